@@ -1,0 +1,7 @@
+namespace CityBrawl.Engine.Host;
+
+/// <summary>Hands a web address to the desktop's browser.</summary>
+public interface IUrlLauncher
+{
+    void Launch(string url);
+}

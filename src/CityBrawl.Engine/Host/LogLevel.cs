@@ -1,0 +1,9 @@
+namespace CityBrawl.Engine.Host;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
