@@ -29,7 +29,7 @@ public abstract class Behaviour : Component
 
     internal bool Live { get; private set; }
     internal bool Started { get; set; }
-    internal BehaviourSteps Steps { get; set; }
+    internal BehaviourSteps StepMask { get; set; }
 
     /// <summary>Whether the behaviour takes part in the frame.</summary>
     public bool enabled

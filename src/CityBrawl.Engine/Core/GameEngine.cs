@@ -121,10 +121,10 @@ public sealed class GameEngine
         o.AddComponentInternal(c);
         if (c is Behaviour b)
         {
-            b.Steps = BehaviourStepTable.For(b.GetType());
-            if ((b.Steps & BehaviourSteps.Frame) != 0) _frameList.Add(b);
-            if ((b.Steps & BehaviourSteps.AfterFrame) != 0) _afterFrameList.Add(b);
-            if ((b.Steps & BehaviourSteps.Physics) != 0) _physicsList.Add(b);
+            b.StepMask = BehaviourStepTable.For(b.GetType());
+            if ((b.StepMask & BehaviourSteps.Frame) != 0) _frameList.Add(b);
+            if ((b.StepMask & BehaviourSteps.AfterFrame) != 0) _afterFrameList.Add(b);
+            if ((b.StepMask & BehaviourSteps.Physics) != 0) _physicsList.Add(b);
         }
         if (_batchDepth > 0) _batch.Add(c);
         else TryCreate(c);
@@ -228,6 +228,16 @@ public sealed class GameEngine
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> wall-clock seconds.</summary>
     public void Tick(float realDelta)
+    {
+        InTick = true;
+        try { RunFrame(realDelta); }
+        finally { InTick = false; }
+    }
+
+    /// <summary>True while <see cref="Tick"/> runs.</summary>
+    public bool InTick { get; private set; }
+
+    void RunFrame(float realDelta)
     {
         foreach (var s in _systems) Guard(s, () => s.OnBeginFrame());                  // 1 input
         Time.Advance(realDelta);                                                       // 2 time

@@ -46,7 +46,8 @@ public sealed class SceneManager
 
     SceneLoadOperation Enqueue(Scene scene)
     {
-        var op = new SceneLoadOperation(scene, _engine.Time.FrameCount);
+        // Asked between frames, the load belongs to the coming frame.
+        var op = new SceneLoadOperation(scene, _engine.Time.FrameCount + (_engine.InTick ? 0 : 1));
         _pending.Enqueue(op);
         return op;
     }
