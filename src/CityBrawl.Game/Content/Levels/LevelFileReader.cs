@@ -93,7 +93,7 @@ public sealed class LevelFileReader
             var path = $"groups[{g}]";
             if (groupElements[g].ValueKind != JsonValueKind.Array) throw ctx.Fail(path, "must be a list of enemies");
             var group = groupElements[g].EnumerateArray().Select((e, i) => ReadEnemy(ctx, e, $"{path}[{i}]", half)).ToList();
-            if (group.Count == 0 && !(endless && g == 0)) throw ctx.Fail(path, "the group has no enemy");
+            if (group.Count == 0 && !endless) throw ctx.Fail(path, "the group has no enemy"); // endless waves are spawned
             groups.Add(group);
         }
 
