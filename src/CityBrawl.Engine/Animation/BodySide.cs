@@ -1,0 +1,7 @@
+namespace CityBrawl.Engine.Animation;
+
+public enum BodySide
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using CityBrawl.Engine.Animation;
+using CityBrawl.Engine.Core;
+
+namespace CityBrawl.Engine.Tests.Animation;
+
+public class HumanoidClipTests
+{
+    public static TheoryData<string> Clips => new() { "Idle", "FightIdle", "Walk", "Run", "Punch", "Kick", "Hit1", "KnockDown", "StandingUp" };
+
+    static AnimationClip Make(string name) => name switch
+    {
+        "Idle" => HumanoidClips.Idle().Build(),
+        "FightIdle" => HumanoidClips.FightIdle().Build(),
+        "Walk" => HumanoidClips.Walk().Build(),
+        "Run" => HumanoidClips.Run().Build(),
+        "Punch" => HumanoidClips.Punch().Build(),
+        "Kick" => HumanoidClips.Kick().Build(),
+        "Hit1" => HumanoidClips.HitReaction().Build(),
+        "KnockDown" => HumanoidClips.Knockdown().Build(),
+        _ => HumanoidClips.StandUp().Build(),
+    };
+
+    static (GameEngine Engine, Rig Rig, Animator Animator) Play(AnimationClip clip, float height = 1.8f)
+    {
+        var e = new GameEngine();
+        var o = e.CreateObject("fighter");
+        var rig = RigBuilder.Build(o, new RigProportions { Height = height });
+        var a = o.AddComponent<Animator>();
+        a.Controller = AnimFixture.OneLayer((_, _) => { }, clip);
+        return (e, rig, a);
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_ready_made_clip_keys_only_rig_bones_and_keeps_a_foot_near_the_ground(string name)
+    {
+        var clip = Make(name);
+        Assert.All(clip.KeyedBones, b => Assert.Contains(b, HumanBones.All));
+        var (e, rig, _) = Play(clip);
+        bool lying = name is "KnockDown" or "StandingUp";
+        for (int i = 0; i < 40; i++)
+        {
+            e.Tick(clip.Length / 40f);
+            float lowest = MathF.Min(rig.Bone(HumanBones.LeftFoot).Position.Y, rig.Bone(HumanBones.RightFoot).Position.Y);
+            Assert.InRange(lowest, -0.12f, lying ? 0.6f : 0.2f);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.8f)]
+    [InlineData(2.16f)]
+    public void The_knockdown_ends_with_the_body_on_the_ground_at_any_rig_height(float height)
+    {
+        var (e, rig, _) = Play(HumanoidClips.Knockdown().Build(), height);
+        for (int i = 0; i < 30; i++) e.Tick(0.05f);
+        float s = height / 1.8f;
+        Assert.InRange(rig.Bone(HumanBones.Hips).Position.Y, 0.05f * s, 0.25f * s);
+        Assert.InRange(rig.Bone(HumanBones.Head).Position.Y, 0f, 0.35f * s);
+    }
+
+    [Fact]
+    public void The_punch_reaches_forward_at_its_contact_point()
+    {
+        var (e, rig, _) = Play(HumanoidClips.Punch().Build());
+        e.Tick(AnimFixture.Dt);
+        float guard = rig.Bone(HumanBones.RightHand).Position.Z;
+        float contact = 0.6f * HumanoidClips.PunchContact;
+        for (float t = AnimFixture.Dt; t < contact - 1e-4f; t += AnimFixture.Dt / 4f) e.Tick(MathF.Min(AnimFixture.Dt / 4f, contact - t));
+        var hand = rig.Bone(HumanBones.RightHand).Position;
+        Assert.True(hand.Z > guard + 0.25f, $"fist at {hand}, guard at z {guard}");
+        Assert.InRange(hand.Y, 1.2f, 1.6f);
+    }
+
+    [Fact]
+    public void The_demo_controller_walks_runs_punches_and_reacts()
+    {
+        var e = new GameEngine();
+        var fighters = RigBenchmark.Build(e, 6);
+        var a = fighters[0];
+        a.SetFloat("InputMagnitude", 1f);
+        a.applyRootMotion = true;
+        for (int frame = 0; frame < 120; frame++) e.Tick(1f / 60f);
+        Assert.True(a.Transform.Position.Z > 3f, "running carries the fighter forward");
+
+        a.SetTrigger("WeakAttack");
+        e.Tick(1f / 60f);
+        Assert.True(a.GetNextStateInfo(DemoFighterController.ActionLayer).IsName("Punch"));
+        for (int frame = 0; frame < 60; frame++) e.Tick(1f / 60f);
+        Assert.True(a.GetCurrentStateInfo(DemoFighterController.ActionLayer).IsName("Empty"));
+
+        a.CrossFade("Hit1", 0.1f);
+        for (int frame = 0; frame < 5; frame++) e.Tick(1f / 60f);
+        Assert.True(a.GetCurrentStateInfo(DemoFighterController.ActionLayer).IsName("Hit1"));
+        for (long frame = 0; frame < 600; frame++)
+        {
+            RigBenchmark.Drive(fighters, frame);
+            e.Tick(1f / 60f);
+        }
+        Assert.All(fighters, f => Assert.True(float.IsFinite(f.Transform.FindDeep(HumanBones.Head)!.Position.Y)));
+    }
+}
