@@ -12,6 +12,9 @@ public sealed class MeshRenderer : Behaviour
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
     public Core.Color Color { get; set; } = Core.Color.White;
 
+    /// <summary>Shader parameters for this primitive; its "_Color", when set, tints in place of <see cref="Color"/>.</summary>
+    public Effects.Material? Material { get; set; }
+
     /// <summary>Drawn at full brightness, ignoring the sun (neon, lit windows, lightning).</summary>
     public bool Unlit { get; set; }
 

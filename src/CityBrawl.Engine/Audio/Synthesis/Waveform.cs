@@ -1,0 +1,9 @@
+namespace CityBrawl.Engine.Audio.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

@@ -1,0 +1,8 @@
+namespace CityBrawl.Engine.Effects;
+
+public enum ShaderParameterKind
+{
+    Float,
+    Vector,
+    Color,
+}

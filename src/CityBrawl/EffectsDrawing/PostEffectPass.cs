@@ -1,0 +1,123 @@
+using System.Numerics;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Effects;
+using CityBrawl.Engine.Host;
+using Raylib_cs;
+using Camera = CityBrawl.Engine.Rendering.Camera;
+
+namespace CityBrawl.EffectsDrawing;
+
+/// <summary>
+/// Runs the image effects of the enabled cameras over the 3D picture: when any is on, the scene
+/// is drawn into a render texture, then through each effect's shader in turn (cameras in depth
+/// order, each camera's effects in their pass order), the last onto the screen. The material's
+/// parameters become uniforms of the same names, with "_Time" and "_Resolution". Owns the
+/// render textures and the compiled shaders; a shader that fails to compile is logged once and
+/// its effect is skipped.
+/// </summary>
+public sealed class PostEffectPass(ILog log) : IDisposable
+{
+    readonly Dictionary<string, Shader?> _shaders = new(StringComparer.Ordinal);
+    readonly MaterialUniforms _uniforms = new();
+    readonly List<ImageEffect> _effects = new();
+    RenderTexture2D _a, _b;
+    int _width, _height;
+
+    /// <summary>Draws the scene with <paramref name="drawScene"/>, through the image effects when there are any.</summary>
+    public void Draw(GameEngine engine, Action drawScene)
+    {
+        Collect(engine);
+        if (_effects.Count == 0)
+        {
+            drawScene();
+            return;
+        }
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        Ensure(w, h);
+        Raylib.BeginTextureMode(_a);
+        drawScene();
+        Raylib.EndTextureMode();
+
+        var source = _a;
+        var spare = _b;
+        float time = (float)engine.Time.GameTime;
+        for (int i = 0; i < _effects.Count; i++)
+        {
+            bool last = i == _effects.Count - 1;
+            if (!last) Raylib.BeginTextureMode(spare);
+            Apply(_effects[i], source.Texture, w, h, time);
+            if (!last)
+            {
+                Raylib.EndTextureMode();
+                (source, spare) = (spare, source);
+            }
+        }
+    }
+
+    void Collect(GameEngine engine)
+    {
+        _effects.Clear();
+        foreach (var camera in Camera.InDrawOrder(engine))
+            foreach (var e in ImageEffect.On(camera))
+                if (ShaderFor(e) is not null) _effects.Add(e);
+    }
+
+    void Apply(ImageEffect effect, Texture2D picture, int w, int h, float time)
+    {
+        var shader = ShaderFor(effect)!.Value;
+        Raylib.BeginShaderMode(shader);
+        SetFloat(shader, "_Time", time);
+        int res = _uniforms.Location(shader, "_Resolution");
+        if (res >= 0) Raylib.SetShaderValue(shader, res, new Vector2(w, h), ShaderUniformDataType.Vec2);
+        _uniforms.Upload(shader, effect.Material);
+        // A render texture is stored upside down: a negative height flips it back.
+        Raylib.DrawTextureRec(picture, new Rectangle(0, 0, picture.Width, -picture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    void SetFloat(Shader shader, string name, float value)
+    {
+        int loc = _uniforms.Location(shader, name);
+        if (loc >= 0) Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Float);
+    }
+
+    Shader? ShaderFor(ImageEffect effect)
+    {
+        if (_shaders.TryGetValue(effect.FragmentShader, out var cached)) return cached;
+        var s = Raylib.LoadShaderFromMemory(null, effect.FragmentShader);
+        Shader? result = Raylib.IsShaderValid(s) ? s : null;
+        if (result is null) log.Error($"Image effect on \"{effect.Name}\": its shader did not compile; the effect is skipped.");
+        _shaders[effect.FragmentShader] = result;
+        return result;
+    }
+
+    void Ensure(int w, int h)
+    {
+        if (w == _width && h == _height) return;
+        Release();
+        _a = Raylib.LoadRenderTexture(w, h);
+        _b = Raylib.LoadRenderTexture(w, h);
+        _width = w;
+        _height = h;
+    }
+
+    void Release()
+    {
+        if (_width == 0) return;
+        Raylib.UnloadRenderTexture(_a);
+        Raylib.UnloadRenderTexture(_b);
+        _width = _height = 0;
+    }
+
+    public void Dispose()
+    {
+        Release();
+        foreach (var s in _shaders.Values)
+            if (s is { } shader)
+            {
+                _uniforms.Forget(shader);
+                Raylib.UnloadShader(shader);
+            }
+        _shaders.Clear();
+    }
+}

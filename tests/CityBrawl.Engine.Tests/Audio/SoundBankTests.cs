@@ -1,0 +1,92 @@
+using CityBrawl.Engine.Audio;
+
+namespace CityBrawl.Engine.Tests.Audio;
+
+public class SoundBankTests
+{
+    // One bank for the class: rendering is deterministic, so sharing it changes nothing.
+    static readonly SoundBank Bank = SoundBank.CreateStandard(22050);
+
+    public static TheoryData<string, float, float> ExpectedLengths()
+    {
+        var rows = new TheoryData<string, float, float>();
+        foreach (var n in SoundNames.Punches) rows.Add(n, 0.1f, 0.4f);
+        foreach (var n in SoundNames.Kicks) rows.Add(n, 0.2f, 0.6f);
+        foreach (var n in SoundNames.Blocks) rows.Add(n, 0.3f, 1.5f);
+        foreach (var n in SoundNames.Whooshes) rows.Add(n, 0.15f, 0.6f);
+        foreach (var n in SoundNames.MaleHurt.Concat(SoundNames.FemaleHurt)) rows.Add(n, 0.15f, 0.6f);
+        rows.Add(SoundNames.HeavyHit, 0.5f, 2f);
+        rows.Add(SoundNames.GroundHit, 0.5f, 2f);
+        rows.Add(SoundNames.BodyFall, 0.2f, 1f);
+        rows.Add(SoundNames.Shuriken, 0.1f, 0.5f);
+        rows.Add(SoundNames.Horn, 0.3f, 1.5f);
+        rows.Add(SoundNames.Lightning, 1f, 4f);
+        rows.Add(SoundNames.Coin, 0.2f, 1f);
+        rows.Add(SoundNames.Click, 0.02f, 0.2f);
+        rows.Add(SoundNames.Typing, 0.3f, 2f);
+        rows.Add(SoundNames.Counting, 0.3f, 2f);
+        rows.Add(SoundNames.WaveStart, 0.5f, 3f);
+        rows.Add(SoundNames.WaveEnd, 0.5f, 3f);
+        rows.Add(SoundNames.LevelComplete, 1f, 4f);
+        rows.Add(SoundNames.LevelFailed, 1f, 4f);
+        rows.Add(SoundNames.Knockout, 0.8f, 3f);
+        rows.Add(SoundNames.MaleDeath, 0.6f, 2f);
+        rows.Add(SoundNames.FemaleDeath, 0.6f, 2f);
+        rows.Add(SoundNames.MaleShout, 0.3f, 1f);
+        rows.Add(SoundNames.FemaleShout, 0.3f, 1f);
+        rows.Add(SoundNames.FightMusic, 25f, 40f);
+        rows.Add(SoundNames.MenuMusic, 25f, 40f);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(ExpectedLengths))]
+    public void Every_standard_sound_has_its_length_is_audible_and_stays_within_full_scale(string name, float minSeconds, float maxSeconds)
+    {
+        var clip = Bank.Get(name);
+        Assert.Equal(name, clip.Name);
+        Assert.InRange(clip.Length, minSeconds, maxSeconds);
+        Assert.InRange(clip.Peak(), 0.3f, 1f);
+        Assert.True(clip.Rms() > 0.02f, $"{name} is nearly silent (rms {clip.Rms():0.0000})");
+        foreach (var v in clip.Samples) Assert.False(float.IsNaN(v));
+    }
+
+    [Fact]
+    public void The_table_above_covers_every_sound_in_the_bank()
+    {
+        var listed = ExpectedLengths().Select(r => (string)r[0]).ToHashSet();
+        Assert.DoesNotContain(Bank.Names, n => !listed.Contains(n));
+    }
+
+    [Fact]
+    public void The_music_loops_are_stereo_and_their_tempo_fits_whole_bars()
+    {
+        foreach (var (name, bpm) in new[] { (SoundNames.FightMusic, MusicSounds.FightBpm), (SoundNames.MenuMusic, MusicSounds.MenuBpm) })
+        {
+            var clip = Bank.Get(name);
+            Assert.Equal(2, clip.Channels);
+            float bars = clip.Length / (4f * 60f / bpm);
+            Assert.Equal(MathF.Round(bars), bars, 2);
+        }
+        Assert.InRange(MusicSounds.FightBpm, 110f, 130f);
+    }
+
+    [Fact]
+    public void A_sound_is_the_same_whatever_was_rendered_before_it_and_differs_between_variants()
+    {
+        var a = SoundBank.CreateStandard(22050);
+        var b = SoundBank.CreateStandard(22050);
+        b.Get(SoundNames.Lightning);
+        b.Get(SoundNames.Punches[0]);
+        Assert.Equal(a.Get(SoundNames.Punches[1]).Samples.ToArray(), b.Get(SoundNames.Punches[1]).Samples.ToArray());
+        Assert.NotEqual(a.Get(SoundNames.Punches[0]).Samples.ToArray(), a.Get(SoundNames.Punches[1]).Samples.ToArray());
+        Assert.Same(a.Get(SoundNames.Coin), a.Get(SoundNames.Coin));
+    }
+
+    [Fact]
+    public void An_unknown_name_is_refused_with_the_known_names()
+    {
+        var e = Assert.Throws<KeyNotFoundException>(() => Bank.Get("punch9"));
+        Assert.Contains("punch1", e.Message);
+    }
+}
