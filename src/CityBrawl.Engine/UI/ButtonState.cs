@@ -1,0 +1,3 @@
+namespace CityBrawl.Engine.UI;
+
+public enum ButtonState { Normal, Hover, Pressed, Disabled }

@@ -1,0 +1,235 @@
+using System.Numerics;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Input;
+using CityBrawl.Engine.Kit;
+
+namespace CityBrawl.Engine.UI.Controls;
+
+/// <summary>
+/// The named inputs of the game, read per frame as down / held / up, pressed by the on-screen
+/// buttons and by the keys, pad buttons and mouse of <see cref="ControlBindings"/>; and the axes,
+/// where the on-screen joysticks add to the keys and sticks (also for whoever reads the input
+/// system's "Horizontal" and "Vertical", which it redefines on its first frame). A left click counts as "Mouse0" only
+/// when it did not land on the UI. Add it after the input system and the UI system
+/// (<see cref="ControlsSetup.Install"/>): it reads both in its begin-frame step. It is also the
+/// kit's input source.
+/// </summary>
+public sealed class VirtualInput : EngineSystem, IKitInputSource
+{
+    sealed class Track
+    {
+        public required NamedInputBinding Binding;
+        public bool Held, Down, Up;
+        public bool MouseFromGame;
+    }
+
+    readonly Dictionary<string, Track> _tracks = new(StringComparer.Ordinal);
+    readonly List<OnScreenButton> _buttons = new();
+    readonly List<Joystick> _sticks = new();
+    readonly Dictionary<int, Vector2> _lookTouches = new();
+    Vector2 _lookTouchDelta;
+    bool _scanned;
+    bool _movesWrapped;
+
+    public VirtualInput() : this(ControlBindings.Default) { }
+
+    public VirtualInput(IEnumerable<NamedInputBinding> bindings)
+    {
+        foreach (var b in bindings) Bind(b);
+    }
+
+    /// <summary>Look ("Mouse X"/"Mouse Y") from the mouse only while its right button is held.</summary>
+    public bool MouseLookNeedsRightButton { get; set; } = true;
+
+    /// <summary>Touches that start on this share of the view's right side, off the UI, look around.</summary>
+    public float LookAreaFromX { get; set; } = 0.5f;
+
+    public IEnumerable<string> Names => _tracks.Keys;
+
+    /// <summary>Sets (or replaces) what presses a named input.</summary>
+    public void Bind(NamedInputBinding binding)
+    {
+        if (_tracks.TryGetValue(binding.Name, out var t)) t.Binding = binding;
+        else _tracks[binding.Name] = new Track { Binding = binding };
+    }
+
+    public NamedInputBinding? BindingOf(string name) => _tracks.TryGetValue(name, out var t) ? t.Binding : null;
+
+    InputSystem? Input => Engine.GetSystem<InputSystem>();
+    UiSystem? Ui => Engine.GetSystem<UiSystem>();
+
+    // Reading.
+
+    public bool GetButton(string name) => Read(name, t => t.Held, ButtonRead.Held);
+    public bool GetButtonDown(string name) => Read(name, t => t.Down, ButtonRead.Down);
+    public bool GetButtonUp(string name) => Read(name, t => t.Up, ButtonRead.Up);
+
+    public bool IsAxis(string name) =>
+        name is InputAxes.Horizontal or InputAxes.Vertical or InputAxes.MouseX or InputAxes.MouseY
+        || _sticks.Exists(s => s.HorizontalAxis == name || s.VerticalAxis == name)
+        || Input?.HasAxis(name) == true || KitInputNames.TryPadAxis(name, out _);
+
+    public float GetAxis(string name)
+    {
+        float sticks = StickSum(name);
+        var input = Input;
+        switch (name)
+        {
+            case InputAxes.Horizontal:
+            case InputAxes.Vertical:
+                return _movesWrapped && input is not null ? input.GetAxis(name) : Math.Clamp((input?.GetAxis(name) ?? 0f) + sticks, -1f, 1f);
+            case InputAxes.MouseX:
+            case InputAxes.MouseY:
+                return Look(name == InputAxes.MouseX) + sticks;
+        }
+        if (input is not null && input.HasAxis(name)) return input.GetAxis(name) + sticks;
+        if (input is not null && KitInputNames.TryPadAxis(name, out var axis)) return input.PadAxisValue(axis) + sticks;
+        if (sticks != 0f) return sticks;
+        return GetButton(name) ? 1f : 0f;
+    }
+
+    float Look(bool x)
+    {
+        var input = Input;
+        if (input is null) return 0f;
+        float mouse = !MouseLookNeedsRightButton || input.MouseHeld(MouseButton.Right) ? (x ? input.MouseDelta.X : -input.MouseDelta.Y) : 0f;
+        float touch = x ? _lookTouchDelta.X : -_lookTouchDelta.Y;
+        float pad = input.PadAxisValue(x ? PadAxis.RightX : PadAxis.RightY);
+        return (mouse + touch) * input.MouseSensitivity + pad * input.StickLookSpeed;
+    }
+
+    bool Read(string name, Func<Track, bool> tracked, ButtonRead read)
+    {
+        if (_tracks.TryGetValue(name, out var t)) return tracked(t);
+        var input = Input;
+        if (input is null) return false;
+        if (KitInputNames.TryMouse(name, out var mouse))
+            return read switch { ButtonRead.Down => input.MouseDown(mouse), ButtonRead.Up => input.MouseUp(mouse), _ => input.MouseHeld(mouse) };
+        if (KitInputNames.TryKey(name, out var key))
+            return read switch { ButtonRead.Down => input.KeyDown(key), ButtonRead.Up => input.KeyUp(key), _ => input.KeyHeld(key) };
+        if (KitInputNames.TryPadButton(name, out var pad))
+            return read switch { ButtonRead.Down => input.PadDown(pad), ButtonRead.Up => input.PadUp(pad), _ => input.PadHeld(pad) };
+        return false;
+    }
+
+    enum ButtonRead { Held, Down, Up }
+
+    // The on-screen controls register while they are live.
+
+    internal void Add(OnScreenButton b)
+    {
+        if (!_buttons.Contains(b)) _buttons.Add(b);
+        if (!_tracks.ContainsKey(b.InputName)) Bind(ImpliedBinding(b.InputName));
+    }
+
+    internal void Remove(OnScreenButton b) => _buttons.Remove(b);
+    internal void Add(Joystick s) { if (!_sticks.Contains(s)) _sticks.Add(s); }
+    internal void Remove(Joystick s) => _sticks.Remove(s);
+
+    /// <summary>A name that is not in the table still reads its own key or pad button.</summary>
+    static NamedInputBinding ImpliedBinding(string name) => new(name,
+        KitInputNames.TryKey(name, out var key) ? new[] { key } : Array.Empty<Key>(),
+        KitInputNames.TryPadButton(name, out var pad) ? new[] { pad } : Array.Empty<PadButton>(),
+        Mouse: KitInputNames.TryMouse(name, out var mouse) ? mouse : null);
+
+    // The frame.
+
+    protected internal override void OnBeginFrame()
+    {
+        if (!_scanned) AdoptLiveControls();
+        var input = Input;
+        if (!_movesWrapped && input is not null) WrapMoveAxes(input);
+        var ui = Ui;
+        foreach (var t in _tracks.Values) Update(t, input, ui);
+        UpdateLookTouches(input, ui);
+    }
+
+    float StickSum(string axis)
+    {
+        float sum = 0f;
+        foreach (var s in _sticks)
+        {
+            if (s.HorizontalAxis == axis) sum += s.Value.X;
+            if (s.VerticalAxis == axis) sum += s.Value.Y;
+        }
+        return sum;
+    }
+
+    // Whatever reads the input system's move axes gets the on-screen sticks as well: the keys
+    // and left stick as the input system reads them, plus the joysticks, within -1..1.
+    void WrapMoveAxes(InputSystem input)
+    {
+        _movesWrapped = true;
+        input.DefineAxis(InputAxes.Horizontal, () => Math.Clamp(
+            input.KeyAxis(Key.D, Key.A) + input.KeyAxis(Key.Right, Key.Left) + input.PadAxisValue(PadAxis.LeftX) + StickSum(InputAxes.Horizontal), -1f, 1f));
+        input.DefineAxis(InputAxes.Vertical, () => Math.Clamp(
+            input.KeyAxis(Key.W, Key.S) + input.KeyAxis(Key.Up, Key.Down) + input.PadAxisValue(PadAxis.LeftY) + StickSum(InputAxes.Vertical), -1f, 1f));
+    }
+
+    // Controls that went live before this system was added could not register.
+    void AdoptLiveControls()
+    {
+        _scanned = true;
+        foreach (var b in Engine.FindObjectsOfType<OnScreenButton>()) if (b.IsActiveAndEnabled) Add(b);
+        foreach (var s in Engine.FindObjectsOfType<Joystick>()) if (s.IsActiveAndEnabled) Add(s);
+    }
+
+    void Update(Track t, InputSystem? input, UiSystem? ui)
+    {
+        var b = t.Binding;
+        bool held = false, pressed = false;
+        if (input is not null)
+        {
+            foreach (var k in b.Keys) { held |= input.KeyHeld(k); pressed |= input.KeyDown(k); }
+            foreach (var p in b.PadButtons) { held |= input.PadHeld(p); pressed |= input.PadDown(p); }
+            if (b.PadTrigger is { } trigger) held |= input.PadAxisValue(trigger) > KitInput.AxisPressThreshold;
+            if (b.Mouse is { } m)
+            {
+                bool consumed = m == MouseButton.Left && ui is not null && ui.MouseConsumed;
+                if (input.MouseDown(m)) t.MouseFromGame = !consumed;
+                if (t.MouseFromGame)
+                {
+                    held |= input.MouseHeld(m);
+                    pressed |= input.MouseDown(m);
+                    if (!input.MouseHeld(m)) t.MouseFromGame = false;
+                }
+            }
+        }
+        foreach (var ob in _buttons)
+        {
+            if (ob.InputName != b.Name) continue;
+            held |= ob.IsHeld;
+            pressed |= ob.TakePress();
+        }
+        bool was = t.Held;
+        t.Down = !was && (held || pressed);
+        t.Up = !held && (was || pressed);
+        t.Held = held;
+    }
+
+    void UpdateLookTouches(InputSystem? input, UiSystem? ui)
+    {
+        _lookTouchDelta = Vector2.Zero;
+        if (input is null) return;
+        float fromX = (ui?.ScreenSize.X ?? Canvas.DefaultReference.X) * LookAreaFromX;
+        foreach (var touch in input.Touches)
+        {
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    if (touch.Position.X >= fromX && ui?.IsPointerConsumed(touch.Id) != true) _lookTouches[touch.Id] = touch.Position;
+                    break;
+                case TouchPhase.Ended:
+                    _lookTouches.Remove(touch.Id);
+                    break;
+                default:
+                    if (_lookTouches.ContainsKey(touch.Id))
+                    {
+                        _lookTouchDelta += touch.Delta;
+                        _lookTouches[touch.Id] = touch.Position;
+                    }
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace CityBrawl.Engine.UI;
+
+public enum HorizontalAlign { Left, Center, Right }

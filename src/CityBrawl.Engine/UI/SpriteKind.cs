@@ -1,0 +1,16 @@
+namespace CityBrawl.Engine.UI;
+
+public enum SpriteKind
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    /// <summary>A circle with a hole; <see cref="Sprite.Thickness"/> is the band as a fraction of the radius.</summary>
+    Ring,
+    /// <summary>Pointing up inside its rectangle; turn it with the image's rotation.</summary>
+    Triangle,
+    /// <summary>A built-in icon from <see cref="IconLibrary"/>, drawn from shapes.</summary>
+    Icon,
+    /// <summary>A picture file, loaded by the executable.</summary>
+    File,
+}

@@ -1,0 +1,3 @@
+namespace CityBrawl.Engine.UI;
+
+public enum VerticalAlign { Top, Middle, Bottom }
