@@ -39,7 +39,7 @@ public sealed class GameEngine
     public Time Time { get; } = new();
     public Rng Rng { get; }
     public ILog Log { get; set; }
-    public IPlatformHost Host { get; set; } = new PlatformHost(new RecordingUrlLauncher(), new MemoryLog());
+    public IPlatformHost Host { get; set; } = new PlatformHost(new RecordingUrlLauncher(), new MemoryLog()) { IsHeadless = true };
     public ProgressStore Store { get; set; } = ProgressStore.InMemory();
     public SceneManager Scenes { get; }
     public TimedCalls TimedCalls { get; }

@@ -9,7 +9,16 @@ public interface IPlatformHost
     /// <summary>Asks the application to quit after the current frame.</summary>
     void Quit();
 
+    /// <summary>Asks the application to quit after the current frame with this process exit code.</summary>
+    void Quit(int exitCode);
+
     bool QuitRequested { get; }
+
+    /// <summary>The exit code the application ends with (0 unless a quit asked for another).</summary>
+    int ExitCode { get; }
+
+    /// <summary>True when the game runs without a window (tests, benchmarks, --headless).</summary>
+    bool IsHeadless { get; }
 
     /// <summary>Raised when the window loses (false) or regains (true) focus.</summary>
     event Action<bool>? FocusChanged;

@@ -45,6 +45,16 @@ public sealed class PlatformHost : IPlatformHost
 
     public void Quit() => QuitRequested = true;
 
+    public void Quit(int exitCode)
+    {
+        ExitCode = exitCode;
+        QuitRequested = true;
+    }
+
+    public int ExitCode { get; private set; }
+
+    public bool IsHeadless { get; init; }
+
     /// <summary>Called by the window each frame (or on its focus events) with the current focus.</summary>
     public void NotifyFocus(bool focused)
     {

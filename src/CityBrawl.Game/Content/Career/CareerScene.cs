@@ -1,0 +1,200 @@
+using System.Numerics;
+using CityBrawl.Engine.Audio;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Host;
+using CityBrawl.Engine.Kit;
+using CityBrawl.Engine.Physics;
+using CityBrawl.Engine.Rendering;
+using CityBrawl.Game.Cameras;
+using CityBrawl.Game.Combat;
+using CityBrawl.Game.Content.Enemies;
+using CityBrawl.Game.Enemies;
+using CityBrawl.Game.Content.Fighters;
+using CityBrawl.Game.Content.Levels;
+using CityBrawl.Game.Frontend.Ads;
+using CityBrawl.Game.Match;
+
+namespace CityBrawl.Game.Content.Career;
+
+/// <summary>
+/// Builds the career and endless fight scene for the stored level: the street from its level
+/// file, the match controller with its level table, the cameras, the HUD and the music. A level
+/// file that cannot be used builds nothing of the fight: the scene shows the problem instead.
+/// </summary>
+public static class CareerScene
+{
+    public const int BuildIndex = GameManager.FightSceneIndex;
+    public const string Name = "Career";
+
+    /// <summary>Where the level files are, beside the game.</summary>
+    public static string LevelDirectory => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
+
+    public static string LevelFile(int level) => Path.Combine(LevelDirectory, $"level{level:00}.json");
+
+    public static void Build(GameEngine e) => Build(e, new StandInEnemies());
+
+    public static void Build(GameEngine e, IEnemyTemplates enemies)
+    {
+        int level = e.Store.GetInt("Level");
+        LevelDefinition definition;
+        try
+        {
+            if (!LevelTable.IsCareerLevel(level))
+                throw new LevelFileException(Path.GetFileName(LevelFile(level)), $"there is no career level {level}");
+            definition = new LevelFileReader(enemies.Looks).ReadFile(LevelFile(level), level, LevelTable.Career(level).Waves);
+        }
+        catch (LevelFileException problem)
+        {
+            LevelErrorScreen.Build(e, problem.Message);
+            return;
+        }
+        BuildFight(e, definition, enemies);
+    }
+
+    static void BuildFight(GameEngine e, LevelDefinition level, IEnemyTemplates enemies)
+    {
+        var sounds = SoundBank.CreateStandard();
+        e.CreateObject("Lighting").AddComponent<SceneLighting>();
+        e.CreateObject("AdManager").AddComponent<AdManager>();
+
+        var gmObject = e.CreateObject("GameManager");
+        var gm = gmObject.AddComponent<GameManager>();
+        var click = gmObject.AddComponent<AudioSource>();
+        click.Clip = sounds.Get(SoundNames.Click);
+        click.PlayOnAwake = false;
+        gm.endless = LevelTable.IsEndless(level.Number);
+        gm.enemyCount = 1;
+        Sounds(gm, sounds);
+
+        var levels = e.CreateObject("LevelManager").AddComponent<LevelManager>();
+        var builder = new LevelBuilder(enemies)
+        {
+            OnCheckpoint = cp =>
+            {
+                cp.AddComponent<CheckPointScript>();
+                var trigger = cp.AddComponent<BoxCollider>();
+                trigger.IsTrigger = true;
+                trigger.size = new Vector3(2.6f, 3f, 2.6f);
+                trigger.center = new Vector3(0, 1.5f, 0);
+            },
+            OnSpawner = spawner =>
+            {
+                var spawn = spawner.AddComponent<CharactorInstantiation>();
+                spawn.enemies = enemies.Looks.Where(l => l != "Boss").Order().Select(enemies.For).ToList();
+                foreach (var point in spawner.Transform.Children) point.SceneObject.AddComponent<PointslookAtScript>();
+            },
+            OnSolidProp = (o, p) =>
+            {
+                var box = o.AddComponent<BoxCollider>();
+                float h = p.Height > 0 ? p.Height : 1f;
+                box.size = new Vector3(p.Width, h, p.Depth);
+                box.center = new Vector3(0, h / 2, 0);
+            },
+        };
+        var levelObject = builder.Build(e, level, e.CreateObject("Levels").Transform);
+        if (!gm.endless) AddLastMove(e, levelObject);
+        for (int i = 0; i < LevelTable.CareerLevels; i++) levels.levels.Add(i == level.Number - 1 ? levelObject : null);
+
+        gm.players = FighterRoster.Templates(AddFighterBehaviours);
+        gm.PlayerName = FighterRoster.DisplayNames.ToList();
+        gm.enemynames = ["Razor", "Knuckles", "Viper", "Bull", "Scar", "Ghost", "Cobra", "Tank", "Jinx", "Boss Kane"];
+
+        KitCamera(e, sounds);
+        gm.ActionCamera = ActionCamera(e);
+        gm.arrow = GuideArrow(e);
+        MatchHud.Build(e, gm, sounds);
+
+        var music = e.CreateObject("BGMusic").AddComponent<AudioSource>();
+        music.Clip = sounds.Get(SoundNames.FightMusic);
+        music.Loop = true;
+        music.Volume = 0.55f;
+        gm.BGMusic = music;
+    }
+
+    /// <summary>The last group carries the last-move marker: once it is out, the next knockout wins.</summary>
+    static void AddLastMove(GameEngine e, SceneObject levelObject)
+    {
+        var groups = levelObject.Transform.Find(LevelBuilder.EnemiesName)!;
+        var last = groups.GetChild(groups.ChildCount - 1);
+        e.CreateObject("LastMove", last).AddComponent<LastMove>();
+    }
+
+    static void AddFighterBehaviours(SceneObject fighter)
+    {
+        fighter.AddComponent<ThirdPersonController>();
+        fighter.AddComponent<ThirdPersonInput>();
+        fighter.AddComponent<HealthManager>();
+        fighter.AddComponent<StandInFighterRelay>();
+    }
+
+    static void KitCamera(GameEngine e, SoundBank sounds)
+    {
+        var o = e.CreateObject("ThirdPersonCamera");
+        var cam = o.AddComponent<Camera>();
+        cam.FieldOfView = 55f;
+        cam.FarClipPlane = 300f;
+        o.AddComponent<AudioListener>();
+        o.AddComponent<ThirdPersonCamera>();
+        o.AddComponent<LockOn>().autoTargetTag = "Enemy";
+        o.AddComponent<CameraLerp>().enabled = false;
+        var cheer = e.CreateObject("victory audio", o.Transform).AddComponent<AudioSource>();
+        cheer.Clip = sounds.Get(SoundNames.LevelComplete);
+        cheer.PlayOnAwake = false;
+    }
+
+    static SceneObject ActionCamera(GameEngine e)
+    {
+        var o = e.CreateObject("ActionCamera");
+        var cam = o.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.Depth = 1f;
+        o.AddComponent<MoveActionCamera>();
+        o.SetActive(false);
+        return o;
+    }
+
+    static SceneObject GuideArrow(GameEngine e)
+    {
+        var o = e.CreateObject("arrow");
+        o.AddComponent<arrowScript>();
+        var gold = Palette.Gold;
+        Primitives.Add(o, MeshShape.Box, new(0.12f, 0.05f, 0.9f), new(0, 0.05f, 1.0f), gold, isStatic: false, unlit: true);
+        Primitives.Add(o, MeshShape.Box, new(0.12f, 0.05f, 0.55f), new(0.17f, 0.05f, 1.3f), gold, isStatic: false, unlit: true, rotation: MathUtil.Euler(0, -40, 0));
+        Primitives.Add(o, MeshShape.Box, new(0.12f, 0.05f, 0.55f), new(-0.17f, 0.05f, 1.3f), gold, isStatic: false, unlit: true, rotation: MathUtil.Euler(0, 40, 0));
+        o.SetActive(false);
+        return o;
+    }
+
+    static void Sounds(GameManager gm, SoundBank s)
+    {
+        gm.levelCompleteSound = s.Get(SoundNames.LevelComplete);
+        gm.levelFailedSound = s.Get(SoundNames.LevelFailed);
+        gm.waveEndSound = s.Get(SoundNames.WaveEnd);
+        gm.waveStartSound = s.Get(SoundNames.WaveStart);
+        gm.koSound = s.Get(SoundNames.Knockout);
+        gm.koYouwinSound = s.Get(SoundNames.Knockout);
+        gm.whooshAudio = s.Get(SoundNames.Whooshes[0]);
+        gm.punchHit1 = s.Get(SoundNames.Punches[0]);
+        gm.punchHit2 = s.Get(SoundNames.Punches[1]);
+        gm.punchHit3 = s.Get(SoundNames.Punches[2]);
+        gm.heavyHit1 = s.Get(SoundNames.Kicks[0]);
+        gm.heavyHit2 = s.Get(SoundNames.Kicks[1]);
+        gm.heavyHit3 = s.Get(SoundNames.HeavyHit);
+        gm.dropClip = s.Get(SoundNames.BodyFall);
+        gm.blockingSound = s.Get(SoundNames.Blocks[0]);
+        gm.HornSound = s.Get(SoundNames.Horn);
+        gm.knifeHit = s.Get(SoundNames.Shuriken);
+        gm.healthGainSoundEffect = s.Get(SoundNames.Coin);
+        gm.healthInstantiationSound = s.Get(SoundNames.Lightning);
+        gm.DeathSound = s.Get(SoundNames.MaleDeath);
+        gm.playerDeathSoundEffect = s.Get(SoundNames.MaleDeath);
+        gm._FemaleDeathSound = s.Get(SoundNames.FemaleDeath);
+        gm._MaleHurtSound = s.Get(SoundNames.MaleHurt[0]);
+        gm._FemaleHurtSound = s.Get(SoundNames.FemaleHurt[0]);
+        gm.hurtSounds = s.GetAll(SoundNames.MaleHurt);
+        gm._startSound_male = s.Get(SoundNames.MaleShout);
+        gm._startSound_Female = s.Get(SoundNames.FemaleShout);
+        gm._superPunchplayerSoundEffect_male = s.Get(SoundNames.MaleShout);
+        gm._superPunchplayerSoundEffect_female = s.Get(SoundNames.FemaleShout);
+    }
+}

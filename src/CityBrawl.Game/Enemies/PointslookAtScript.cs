@@ -1,0 +1,27 @@
+using CityBrawl.Engine.Core;
+
+namespace CityBrawl.Game.Enemies;
+
+/// <summary>Keeps a spawn point turned towards the player, so an enemy made there starts facing them.</summary>
+public sealed class PointslookAtScript : Behaviour
+{
+    public Transform? playerPosition;
+
+    protected override void OnCreate()
+    {
+        if (playerPosition is not null) Face(playerPosition);
+    }
+
+    protected override void OnFrame()
+    {
+        var player = Engine.FindWithTag("Player");
+        if (player != null) Face(player!.Transform);
+    }
+
+    void Face(Transform target)
+    {
+        var d = target.Position - Transform.Position;
+        d.Y = 0f;
+        if (d.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(d);
+    }
+}

@@ -1,0 +1,8 @@
+namespace CityBrawl.Game.Frontend;
+
+/// <summary>The main menu's controller; for now only the flag a fight leaves for it.</summary>
+public static class MainMenu_Manager
+{
+    /// <summary>Set by a fight's level-list button: the menu then opens on its level selection.</summary>
+    public static bool islevelSelection;
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using CityBrawl.Engine.Audio;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Host;
+using CityBrawl.Game.Frontend;
+using CityBrawl.Game.Frontend.Ads;
+
+namespace CityBrawl.Game.Match;
+
+// Pause, resume, restart, home and the result panels' buttons.
+public sealed partial class GameManager
+{
+    /// <summary>The gameplay panel's buttons: 1 pauses.</summary>
+    public void GamePlayPanel(int button)
+    {
+        if (button != 1) return;
+        audioSource?.Play();
+        gamePlayPanel?.SetActive(false);
+        pausePanel?.SetActive(true);
+        Time.TimeScale = 0f;
+        Audio.GlobalVolume = 0f;
+        AdManager.Instance?.Interstitial_Google_First();
+    }
+
+    /// <summary>The pause panel's buttons: 1 resume, 2 restart, 3 home, 4 another game's page.</summary>
+    public void PausePanel(int button)
+    {
+        switch (button)
+        {
+            case 1:
+                audioSource?.Play();
+                Time.TimeScale = 1f;
+                Audio.GlobalVolume = Engine.Store.GetInt("sound") == 0 ? 1f : 0f;
+                pausePanel?.SetActive(false);
+                gamePlayPanel?.SetActive(true);
+                isPassued = true;
+                break;
+            case 2:
+                Time.TimeScale = 1f;
+                isPassued = true;
+                LoadScene(pausePanel, Engine.Scenes.ActiveSceneIndex);
+                break;
+            case 3:
+                Time.TimeScale = 1f;
+                isPassued = true;
+                LoadScene(pausePanel, 0);
+                AdManager.Instance?.Interstitial_Google_First();
+                break;
+            case 4:
+                Engine.Host.OpenUrl(otherGameUrl);
+                break;
+        }
+    }
+
+    /// <summary>Hides a panel, shows the loading panel and replaces the scene.</summary>
+    public void LoadScene(SceneObject? panel, int index) => StartSequence(LoadSceneSteps(panel, index));
+
+    IEnumerator LoadSceneSteps(SceneObject? panel, int index)
+    {
+        panel?.SetActive(false);
+        loadingPanel?.SetActive(true);
+        Engine.Scenes.LoadSceneAsync(index);
+        yield return null;
+    }
+
+    /// <summary>The completed-level panel: 1 home, 2 replay, 3 level list, 4 another game's page.</summary>
+    public void LevelCompletePanel(int button)
+    {
+        audioSource?.Play();
+        switch (button)
+        {
+            case 1:
+            case 3:
+                if (button == 3) MainMenu_Manager.islevelSelection = true;
+                LoadScene(levelCompletePanel, 0);
+                AdManager.Instance?.Interstitial_Google_First();
+                break;
+            case 2:
+                LoadScene(levelCompletePanel, Engine.Scenes.ActiveSceneIndex);
+                AdManager.Instance?.Interstitial_Google_First();
+                break;
+            case 4:
+                Engine.Host.OpenUrl(otherGameUrl);
+                break;
+        }
+    }
+
+    /// <summary>The failed-level panel: 1 home, 2 retry.</summary>
+    public void LevelFailedPanel(int button)
+    {
+        audioSource?.Play();
+        if (button is not (1 or 2)) return;
+        LoadScene(levelFailedPanel, button == 1 ? 0 : Engine.Scenes.ActiveSceneIndex);
+        AdManager.Instance?.Interstitial_Google_First();
+    }
+
+    /// <summary>The rate-us prompt: 1 rate, 2 later.</summary>
+    public void RateUsPanel(int button)
+    {
+        audioSource?.Play();
+        if (button is not (1 or 2)) return;
+        if (button == 1) Engine.Host.OpenUrl(storePageUrl);
+        rateUsPanel?.SetActive(false);
+        levelCompletePanel?.SetActive(true);
+        if (button == 1) Engine.Store.SetInt("ratedone", 1);
+    }
+
+    AudioSystem Audio => Engine.GetOrAddSystem<AudioSystem>();
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using CityBrawl.Engine.Animation;
+using CityBrawl.Engine.Audio;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
+using CityBrawl.Engine.Navigation;
+using CityBrawl.Game.Combat;
+using CityBrawl.Game.Frontend.Ads;
+
+namespace CityBrawl.Game.Match;
+
+// Level complete, level failed, the finisher's knockout and the victory celebration.
+public sealed partial class GameManager
+{
+    /// <summary>Health at or above which a level pays three stars; at or below the second, one.</summary>
+    public const int ThreeStarHealth = 71, OneStarHealth = 50;
+
+    public void InvokeLevelComplete() => Invoke(nameof(LevelComplete), 5f);
+
+    public void LevelComplete()
+    {
+        AskEndOfMatchInterstitial();
+        isGame = false;
+        int level = Engine.Store.GetInt("Level");
+        if (!powerHit && !storymode && level != 1 && !tutorial) VictoryShot();
+        gamePlayPanel?.SetActive(false);
+        levelCompletePanel?.SetActive(true);
+
+        if (InFightScene) Engine.Store.SetInt("level" + level, 1);
+        else if (InStoryScene) Engine.Store.SetInt("Storylevel" + (level - 1), 1);
+
+        int score = LevelManager.instance?.levelScore ?? 0;
+        if (!endless) SetText(levelScoreTxt, score.ToString());
+        Engine.Store.SetInt("Cash", Engine.Store.GetInt("Cash") + (endless ? endlessScore : score));
+
+        if (InFightScene)
+        {
+            int stars = StarsFor(PlayerHealth());
+            for (int i = 0; i < levelComplete_Stars.Count; i++) levelComplete_Stars[i]?.SetActive(i < stars);
+            string key = "star" + (level - 1);
+            if (Engine.Store.GetInt(key) < stars) Engine.Store.SetInt(key, stars);
+        }
+        else if (InTutorialScene || InStoryScene)
+        {
+            foreach (var s in levelComplete_Stars) s?.SetActive(true);
+        }
+    }
+
+    public static int StarsFor(int health) => health >= ThreeStarHealth ? 3 : health <= OneStarHealth ? 1 : 2;
+
+    int PlayerHealth() => player == null ? 0 : player!.GetComponent<HealthManager>()?.health ?? 0;
+
+    void AskEndOfMatchInterstitial()
+    {
+        if (!isadshow) return;
+        AdManager.Instance?.Interstitial_Video_First();
+        isadshow = false;
+    }
+
+    void VictoryShot()
+    {
+        var kit = ThirdPersonCamera.Find(Engine);
+        if (kit != null)
+        {
+            kit!.enabled = false;
+            var lockOn = kit.GetComponent<LockOn>();
+            if (lockOn != null) lockOn!.enabled = false;
+            var cameraObject = kit.SceneObject;
+            var glide = cameraObject.GetComponent<Cameras.CameraLerp>();
+            if (glide != null) glide.enabled = true;
+            if (cameraObject.Transform.ChildCount > 0)
+                cameraObject.Transform.GetChild(0).SceneObject.GetComponent<AudioSource>()?.Play();
+        }
+        var playerObject = Engine.FindWithTag("Player");
+        playerObject?.GetComponentInChildren<Animator>()?.CrossFade("Victory", 0f);
+    }
+
+    public void LevelFailed()
+    {
+        isGame = false;
+        AskEndOfMatchInterstitial();
+        AddAudio(KitCameraPosition(), levelFailedSound);
+        if (endless && levelFailedScore != null)
+        {
+            var scoreText = levelFailedScore!;
+            if (endlessScore <= 0)
+            {
+                var counter = scoreText.GetComponent<NumberEffect>();
+                if (counter != null) counter.enabled = false;
+                var sound = scoreText.GetComponent<AudioSource>();
+                if (sound != null) sound.enabled = false;
+                scoreText.Content = "0";
+            }
+            else
+            {
+                scoreText.Content = endlessScore.ToString();
+                Engine.Store.SetInt("Cash", Engine.Store.GetInt("Cash") + endlessScore);
+            }
+            scoreText.SceneObject.SetActive(true);
+        }
+        gamePlayPanel?.SetActive(false);
+        levelFailedPanel?.SetActive(true);
+        StopEnemies();
+    }
+
+    void StopEnemies()
+    {
+        foreach (var e in Engine.FindObjectsWithTag("Enemy"))
+        {
+            var anim = e.GetComponentInChildren<Animator>();
+            anim?.SetBool("walk", false);
+            anim?.SetBool("walkBack", false);
+            e.GetComponent<NavAgent>()?.ResetPath();
+        }
+    }
+
+    /// <summary>End of an action-camera shot: the normal view and HUD come back.</summary>
+    public void ActionCamera_Disable()
+    {
+        DontMove = false;
+        DontAttack = false;
+        if (lastMove)
+        {
+            levelKO?.SetActive(false);
+            PlayerAnimator()?.CrossFade("Victory", 0.1f);
+            return;
+        }
+        if (ActionCamera != null)
+        {
+            foreach (var follower in ActionCamera!.GetComponents<Cameras.MoveActionCamera>()) follower.enabled = false;
+            ActionCamera.SetActive(false);
+        }
+        var kit = ThirdPersonCamera.Find(Engine);
+        if (kit != null)
+        {
+            kit!.Camera.FarClipPlane = 200f;
+            kit.AudioListener.enabled = true;
+        }
+        gamePlayPanel?.SetActive(true);
+        levelKO?.SetActive(false);
+        Engine.FindWithTag("Enemy")?.GetComponent<HealthManager>()?.ApplyDemage(10);
+    }
+
+    /// <summary>Scene event: the action camera follows the fighter's "CameraPosition3".</summary>
+    public void SetActionCameraPosition()
+    {
+        if (ActionCamera == null || player == null) return;
+        var point = player!.Transform.Find("CameraPosition3");
+        var follower = ActionCamera!.GetComponent<Cameras.MoveActionCamera>();
+        if (follower != null && point is not null) follower.cameraPosition2 = point;
+    }
+
+    /// <summary>Celebration effects around the winner.</summary>
+    public void victory()
+    {
+        if (player == null || VectoryEffects.Count == 0) return;
+        var p = player!.Transform;
+        var basePoint = p.Position - p.Forward + 2f * Vector3.UnitY;
+        for (int i = 0; i < 3; i++)
+        {
+            basePoint.X += Rng.RangeInclusive(-2, 1);
+            Instantiate(Rng.Pick(VectoryEffects), basePoint, Quaternion.Identity);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using CityBrawl.Engine.Animation;
+using CityBrawl.Engine.Audio;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Tweens;
+using CityBrawl.Engine.UI;
+
+namespace CityBrawl.Game.Match;
+
+// Scene start and the intro panel.
+public sealed partial class GameManager
+{
+    public const string TutorialScene = "Tutorial";
+    public const string StoryScene = "Story";
+    public const int FightSceneIndex = 1;
+
+    bool InTutorialScene => Engine.Scenes.ActiveSceneName == TutorialScene;
+    bool InStoryScene => Engine.Scenes.ActiveSceneName == StoryScene;
+    bool InFightScene => Engine.Scenes.ActiveSceneIndex == FightSceneIndex;
+
+    protected override void OnStart()
+    {
+        isadshow = true;
+        audioSource = GetComponent<AudioSource>();
+        SetText(cashTxt, Engine.Store.GetInt("Cash").ToString());
+        LevelManager.instance?.levelManger_Function();
+        time = LevelManager.instance?.time ?? time;
+        if (!InFightScene || endless) InvokeRepeating(nameof(time_Fucntion_Increase), 0f, 1f);
+        else InvokeRepeating(nameof(time_Fucntion), 0f, 1f);
+        Start_Settings();
+        if (InTutorialScene)
+        {
+            RestartTween(tutorialTextBg, "show");
+            SetText(tutotrialText, TrackPadeText);
+            trackpadeHand?.SetActive(true);
+            Invoke(nameof(startTutorial), 2f);
+        }
+        if (storymode) isGame = true;
+        Invoke(nameof(AfterTwoSec), 3f);
+        if (InStoryScene && Engine.Store.GetInt("Level") == 1)
+        {
+            foreach (var o in storylevel_ObjectToHide) o?.SetActive(true);
+            foreach (var o in storylevel_ObjectToShow) o?.SetActive(false);
+        }
+    }
+
+    public void AfterTwoSec() => After2sec = true;
+
+    /// <summary>The intro panel's buttons: 1 plays.</summary>
+    public void IntroductionPanel(int button)
+    {
+        if (button != 1) return;
+        audioSource?.Play();
+        if (tutorial)
+        {
+            gamePlayPanel?.SetActive(true);
+            introductionPanel?.SetActive(false);
+            return;
+        }
+        if (endless)
+        {
+            gamePlayPanel?.SetActive(true);
+        }
+        else if (isGame)
+        {
+            gamePlayPanel?.SetActive(true);
+            EnableEnemyAI();
+        }
+        else
+        {
+            // Career: the fighter's "Start" animation ends in StartUpEnding, which brings the HUD and the enemies.
+            PlayerAnimator()?.CrossFade("Start", 0f);
+        }
+        isGame = true;
+        introductionPanel?.SetActive(false);
+    }
+
+    /// <summary>Scene event: intro panel off, gameplay panel on.</summary>
+    public void intro()
+    {
+        introductionPanel?.SetActive(false);
+        gamePlayPanel?.SetActive(true);
+    }
+
+    /// <summary>Scene event at the end of the fighter's start-up: the enemies come alive.</summary>
+    public void StartUpEnding()
+    {
+        EnableEnemyAI();
+        gamePlayPanel?.SetActive(true);
+        IsApplyDemage = true;
+    }
+
+    public void Level1Objects()
+    {
+        foreach (var o in storylevel_ObjectToHide) o?.SetActive(false);
+        foreach (var o in storylevel_ObjectToShow) o?.SetActive(true);
+    }
+
+    public void SetOnTime_False() => onetime = false;
+
+    void EnableEnemyAI()
+    {
+        foreach (var e in Engine.FindObjectsWithTag("Enemy"))
+            foreach (var ai in e.GetComponents<IEnemyController>())
+                ai.enabled = true;
+    }
+
+    Animator? PlayerAnimator() => player == null ? null : player!.GetComponentInChildren<Animator>();
+
+    static void RestartTween(SceneObject? target, string id)
+    {
+        if (target != null) TweenPlayer.Restart(target!, id);
+    }
+
+    static void SetText(Text? text, string value)
+    {
+        if (text != null) text!.Content = value;
+    }
+}

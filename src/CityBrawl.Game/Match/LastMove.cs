@@ -1,0 +1,39 @@
+using CityBrawl.Engine.Audio;
+using CityBrawl.Engine.Core;
+
+namespace CityBrawl.Game.Match;
+
+/// <summary>The marker of a level's last wave: once it is out, the next knockout ends the level.</summary>
+public sealed class LastMove : Behaviour
+{
+    public static LastMove? instance;
+
+    public SceneObject? lastCutsceneObj;
+
+    bool _firstFrameDone;
+
+    protected override void OnEnable()
+    {
+        var gm = GameManager.instance;
+        if (Engine.Scenes.ActiveSceneIndex == 2)
+        {
+            instance = this;
+            if (gm != null) gm!.lastObject = true;
+        }
+        var ko = gm?.levelKO;
+        var source = ko?.Transform.Find("audiosource")?.SceneObject.GetComponent<AudioSource>();
+        if (source != null && gm != null) source!.Clip = gm!.koYouwinSound;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_firstFrameDone) return;
+        _firstFrameDone = true;
+        if (Engine.Scenes.ActiveSceneIndex == GameManager.FightSceneIndex) Invoke(nameof(last), 2f);
+    }
+
+    public void last()
+    {
+        if (GameManager.instance != null) GameManager.instance!.lastMove = true;
+    }
+}

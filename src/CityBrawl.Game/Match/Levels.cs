@@ -1,0 +1,20 @@
+using CityBrawl.Engine.Core;
+
+namespace CityBrawl.Game.Match;
+
+/// <summary>Sets of objects that scene events and buttons show and hide by index.</summary>
+public sealed class Levels : Behaviour
+{
+    public static Levels? Instance;
+
+    public List<Objectsdata> ObjectsData = new();
+
+    protected override void OnCreate() => Instance = this;
+
+    public void DoLevelDataJob(int index)
+    {
+        var data = ObjectsData[index];
+        foreach (var o in data.ObjectsToShow) o?.SetActive(true);
+        foreach (var o in data.ObjectsToHide) o?.SetActive(false);
+    }
+}

@@ -1,0 +1,65 @@
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Host;
+using CityBrawl.Game.Combat;
+using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Match;
+
+namespace CityBrawl.Game.Tests.Match;
+
+/// <summary>A headless game with an empty menu scene and the real career scene for a stored level.</summary>
+public sealed class MatchFixture
+{
+    public const float Frame = 1 / 60f;
+
+    public GameEngine Engine { get; }
+    public MemoryLog Log { get; } = new();
+    public RecordingUrlLauncher Urls { get; } = new();
+
+    public MatchFixture(int level, int fighter = 0, Action<GameEngine>? beforeLoad = null)
+    {
+        Engine = new GameEngine(seed: 7, log: Log);
+        Engine.Host = new PlatformHost(Urls, Log) { IsHeadless = true };
+        Engine.Scenes.Register(0, "Menu", _ => { });
+        Engine.Scenes.Register(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build);
+        Engine.Store.SetInt("Level", level);
+        Engine.Store.SetInt("currentSelectedCar", fighter);
+        beforeLoad?.Invoke(Engine);
+        Engine.Scenes.LoadImmediately(CareerScene.BuildIndex);
+    }
+
+    public GameManager Gm => GameManager.instance!;
+    public LevelManager Levels => LevelManager.instance!;
+
+    public void Run(float seconds)
+    {
+        for (int i = 0, n = (int)MathF.Ceiling(seconds * 60f); i < n; i++) Engine.Tick(Frame);
+    }
+
+    public void Tick(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Tick(Frame);
+    }
+
+    /// <summary>Presses the intro card's play button and waits out the fighter's start-up.</summary>
+    public void Play()
+    {
+        Gm.IntroductionPanel(1);
+        Run(2f);
+    }
+
+    /// <summary>Removes every live enemy, as if the group had been beaten.</summary>
+    public void ClearEnemies()
+    {
+        foreach (var e in Engine.FindObjectsWithTag("Enemy")) Engine.Destroy(e);
+        Tick();
+    }
+
+    /// <summary>Walks the player onto the open checkpoint and waits for the next group.</summary>
+    public void EnterCheckpoint()
+    {
+        Gm.FadingEffect(Gm.target!);
+        Run(0.3f);
+    }
+
+    public void SetPlayerHealth(int health) => Gm.player!.GetComponent<HealthManager>()!.health = health;
+}
