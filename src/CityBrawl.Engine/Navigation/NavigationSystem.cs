@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Numerics;
+using CityBrawl.Engine.Core;
+
+namespace CityBrawl.Engine.Navigation;
+
+/// <summary>
+/// Moves the engine's <see cref="NavAgent"/>s once per frame in the animation step (after the frame
+/// steps, timed calls and sequences, before the after-frame step), in creation order, then pushes
+/// apart agents that stand inside each other. Paths are planned on <see cref="Grid"/> when a
+/// destination is given; without a grid the ground is open and paths are straight.
+/// </summary>
+public sealed class NavigationSystem : EngineSystem
+{
+    readonly List<NavAgent> _agents = new();
+    readonly NavPathFinder _finder = new();
+    NavGrid? _grid;
+
+    public NavGrid? Grid
+    {
+        get => _grid;
+        set
+        {
+            _grid = value;
+            GridChanges++;
+        }
+    }
+
+    /// <summary>How far (in cells) a destination off the walkable area is moved to the nearest reachable cell.</summary>
+    public int MaxSnapCells { get; set; } = 16;
+
+    /// <summary>Counts grid swaps; with the grid's own version it tells agents to re-plan.</summary>
+    internal int GridChanges { get; private set; }
+
+    public IReadOnlyList<NavAgent> Agents => _agents;
+
+    /// <summary>Seconds spent moving agents and planning paths since the last reset, and paths planned.</summary>
+    public double MoveSeconds { get; private set; }
+    public double PathSeconds { get; private set; }
+    public long PathQueries { get; private set; }
+
+    /// <summary>Jump points the last search expanded (0 when a straight line was clear).</summary>
+    public int LastExpansions => _finder.LastExpansions;
+
+    public void ResetTimings()
+    {
+        MoveSeconds = PathSeconds = 0;
+        PathQueries = 0;
+    }
+
+    internal void Register(NavAgent agent) => _agents.Add(agent);
+
+    /// <summary>Plans a path; see <see cref="NavPathFinder.Plan"/>. Without a grid the path is the straight line.</summary>
+    internal bool Plan(Vector3 from, Vector3 target, bool snapTarget, NavPath path)
+    {
+        long start = Stopwatch.GetTimestamp();
+        bool ok;
+        if (_grid is null)
+        {
+            path.ClearCorners();
+            path.Add(from);
+            path.Add(target);
+            path.Finish();
+            ok = true;
+        }
+        else ok = _finder.Plan(_grid, from, target, snapTarget, MaxSnapCells, path);
+        PathSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+        PathQueries++;
+        return ok;
+    }
+
+    protected internal override void OnAnimate(float deltaTime)
+    {
+        long start = Stopwatch.GetTimestamp();
+        int keep = 0;
+        for (int i = 0; i < _agents.Count; i++)
+            if (!_agents[i].Removed) _agents[keep++] = _agents[i];
+        _agents.RemoveRange(keep, _agents.Count - keep);
+
+        double planned = PathSeconds;
+        foreach (var agent in _agents)
+            if (agent.IsActiveAndEnabled) agent.Move(deltaTime);
+        Separate();
+        MoveSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds - (PathSeconds - planned);
+    }
+
+    /// <summary>Pushes overlapping agents apart on the ground plane; one that physics or a script holds does not move.</summary>
+    void Separate()
+    {
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            var a = _agents[i];
+            if (!a.IsActiveAndEnabled) continue;
+            for (int j = i + 1; j < _agents.Count; j++)
+            {
+                var b = _agents[j];
+                if (!b.IsActiveAndEnabled) continue;
+                var pa = a.Transform.Position;
+                var pb = b.Transform.Position;
+                var d = new Vector2(pb.X - pa.X, pb.Z - pa.Z);
+                float reach = a.radius + b.radius;
+                float distanceSq = d.LengthSquared();
+                if (distanceSq >= reach * reach) continue;
+                bool moveA = a.CanBePushed, moveB = b.CanBePushed;
+                if (!moveA && !moveB) continue;
+                float distance = MathF.Sqrt(distanceSq);
+                var dir = distance > 1e-4f ? d / distance : new Vector2(MathF.Cos(i + j), MathF.Sin(i + j));
+                float overlap = reach - distance;
+                float shareA = moveA ? (moveB ? 0.5f : 1f) : 0f;
+                if (moveA) a.Nudge(new Vector3(-dir.X, 0, -dir.Y) * overlap * shareA);
+                if (moveB) b.Nudge(new Vector3(dir.X, 0, dir.Y) * overlap * (1f - shareA));
+            }
+        }
+    }
+}
