@@ -27,6 +27,8 @@ public sealed class GameEngine
     double _accumulator;
     bool _listsDirty;
 
+    readonly Action _runTimedCalls, _runSequences;
+
     public GameEngine(ulong seed = 1, ILog? log = null)
     {
         Rng = new Rng(seed);
@@ -34,6 +36,8 @@ public sealed class GameEngine
         TimedCalls = new TimedCalls(Time);
         Sequences = new SequenceScheduler(Time);
         Scenes = new SceneManager(this);
+        _runTimedCalls = TimedCalls.RunDue;
+        _runSequences = Sequences.RunDue;
     }
 
     public Time Time { get; } = new();
@@ -239,20 +243,44 @@ public sealed class GameEngine
 
     void RunFrame(float realDelta)
     {
-        foreach (var s in _systems) Guard(s, () => s.OnBeginFrame());                  // 1 input
+        RunSystems(SystemStep.BeginFrame, 0f);                                         // 1 input
         Time.Advance(realDelta);                                                       // 2 time
         RunPhysicsSteps();                                                             // 3 physics
         RunStarts();                                                                   // 4 start
         RunList(_frameList, static b => b.RunFrame());                                 // 5 frame
         RunDelayedDestroys();                                                          // 6 timed calls,
-        Guard(null, TimedCalls.RunDue);                                                //   sequences
-        Guard(null, Sequences.RunDue);
-        foreach (var s in _systems) Guard(s, () => s.OnAnimate(Time.FrameDeltaTime));  // 7 animation
+        Guard(null, _runTimedCalls);                                                   //   sequences
+        Guard(null, _runSequences);
+        RunSystems(SystemStep.Animate, Time.FrameDeltaTime);                           // 7 animation
         RunList(_afterFrameList, static b => b.RunAfterFrame());                       // 8 after-frame
-        foreach (var s in _systems) Guard(s, () => s.OnLateFrame(Time.FrameDeltaTime));
+        RunSystems(SystemStep.LateFrame, Time.FrameDeltaTime);
         ApplyDestructions();                                                           // 9 end of frame
         Scenes.EndFrame();
-        foreach (var s in _systems) Guard(s, () => s.OnEndFrame());
+        RunSystems(SystemStep.EndFrame, 0f);
+    }
+
+    enum SystemStep { BeginFrame, Physics, Animate, LateFrame, EndFrame }
+
+    void RunSystems(SystemStep step, float dt)
+    {
+        foreach (var s in _systems)
+        {
+            try
+            {
+                switch (step)
+                {
+                    case SystemStep.BeginFrame: s.OnBeginFrame(); break;
+                    case SystemStep.Physics: s.OnPhysicsStep(dt); break;
+                    case SystemStep.Animate: s.OnAnimate(dt); break;
+                    case SystemStep.LateFrame: s.OnLateFrame(dt); break;
+                    case SystemStep.EndFrame: s.OnEndFrame(); break;
+                }
+            }
+            catch (Exception e) when (StepErrors == StepErrorPolicy.Log)
+            {
+                LogStepError(s, e);
+            }
+        }
     }
 
     void RunPhysicsSteps()
@@ -266,7 +294,7 @@ public sealed class GameEngine
             try
             {
                 RunList(_physicsList, static b => b.RunPhysicsStep());
-                foreach (var s in _systems) Guard(s, () => s.OnPhysicsStep(step));
+                RunSystems(SystemStep.Physics, step);
             }
             finally
             {

@@ -83,13 +83,6 @@ public static class CareerScene
                 spawn.enemies = enemies.Looks.Where(l => l != "Boss").Order().Select(enemies.For).ToList();
                 foreach (var point in spawner.Transform.Children) point.SceneObject.AddComponent<PointslookAtScript>();
             },
-            OnSolidProp = (o, p) =>
-            {
-                var box = o.AddComponent<BoxCollider>();
-                float h = p.Height > 0 ? p.Height : 1f;
-                box.size = new Vector3(p.Width, h, p.Depth);
-                box.center = new Vector3(0, h / 2, 0);
-            },
         };
         var levelObject = builder.Build(e, level, e.CreateObject("Levels").Transform);
         if (!gm.endless) AddLastMove(e, levelObject);

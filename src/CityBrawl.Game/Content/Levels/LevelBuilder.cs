@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.Timing;
 
@@ -21,7 +22,6 @@ public sealed class LevelBuilder(IEnemyTemplates enemies)
     public Action<SceneObject>? OnCheckpoint { get; init; }
     public Action<SceneObject, ZoneDefinition>? OnWater { get; init; }
     public Action<SceneObject>? OnPickup { get; init; }
-    public Action<SceneObject, PropDefinition>? OnSolidProp { get; init; }
     public Action<SceneObject>? OnSpawner { get; init; }
 
     public SceneObject Build(GameEngine engine, LevelDefinition level, Transform? parent = null)
@@ -59,7 +59,7 @@ public sealed class LevelBuilder(IEnemyTemplates enemies)
         {
             var o = StreetProps.Build(engine, prop, street.Transform, rng);
             o.Transform.Position = new Vector3(prop.X, 0, prop.Z);
-            if (StreetProps.IsSolid(prop.Kind)) OnSolidProp?.Invoke(o, prop);
+            if (StreetProps.IsSolid(prop.Kind)) Solid(o, new Vector3(prop.Width, prop.Height > 0 ? prop.Height : 1f, prop.Depth));
         }
 
         if (level.Water.Count > 0)
@@ -115,6 +115,17 @@ public sealed class LevelBuilder(IEnemyTemplates enemies)
         ground.Transform.Position = new Vector3(0, -0.02f, 0);
         float size = level.HalfSize * 2 + 120f; // reaches past the fog
         Primitives.Add(ground, MeshShape.Plane, new(size, 1, size), Vector3.Zero, Color.FromHex("#34343A"));
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.size = new Vector3(size, 1f, size);
+        floor.center = new Vector3(0, -0.5f, 0);
+    }
+
+    /// <summary>A static box that fighters and cars bump into, standing on the ground.</summary>
+    static void Solid(SceneObject o, Vector3 size)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = new Vector3(0, size.Y / 2, 0);
     }
 
     /// <summary>A glowing gold ring with a soft column: where the player walks to open the next wave.</summary>
