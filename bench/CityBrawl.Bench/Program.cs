@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace CityBrawl.Bench;
+
+/// <summary>
+/// Benchmarks by name: <c>dotnet run -c Release --project bench/CityBrawl.Bench -- core</c>.
+/// With no name it lists them. The process is pinned to one core. Exit code 1 when a target was missed.
+/// </summary>
+public static class Program
+{
+    static readonly IBenchmark[] Table = [new CoreLoopBenchmark(), new DemoSceneBenchmark()];
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args.Contains("--help"))
+        {
+            Console.WriteLine("usage: CityBrawl.Bench NAME... | all");
+            foreach (var b in Table) Console.WriteLine($"  {b.Name,-8} {b.Description}");
+            return args.Length == 0 ? 2 : 0;
+        }
+        var chosen = new List<IBenchmark>();
+        foreach (var name in args)
+        {
+            if (name == "all")
+            {
+                chosen.AddRange(Table);
+                continue;
+            }
+            var b = Array.Find(Table, t => t.Name == name);
+            if (b is null)
+            {
+                Console.Error.WriteLine($"no benchmark is named '{name}' (known: {string.Join(", ", Table.Select(t => t.Name))}, all)");
+                return 2;
+            }
+            chosen.Add(b);
+        }
+
+        PinToOneCore();
+#if DEBUG
+        Console.WriteLine("warning: a Debug build; measure with -c Release");
+#endif
+        bool allMet = true;
+        foreach (var b in chosen) allMet &= b.Run(Console.Out);
+        return allMet ? 0 : 1;
+    }
+
+    static void PinToOneCore()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return;
+        try
+        {
+            Process.GetCurrentProcess().ProcessorAffinity = 1;
+        }
+        catch (Exception e) when (e is PlatformNotSupportedException or System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Console.WriteLine($"note: could not pin to one core ({e.Message})");
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace CityBrawl.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,33 @@
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Input;
+using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Demo;
+
+namespace CityBrawl.Game.Content;
+
+/// <summary>The scenes of the build, by index and name, with the scripted input that plays each one by itself.</summary>
+public static class GameScenes
+{
+    public const int DemoIndex = 0;
+    public const string DemoName = "Demo";
+
+    /// <summary>The scene the game opens on.</summary>
+    public const int FirstScene = DemoIndex;
+
+    sealed record Entry(int Index, string Name, Action<GameEngine> Build, Func<ScriptedInputSource>? Autoplay = null);
+
+    static readonly Entry[] Table =
+    [
+        new(DemoIndex, DemoName, DemoStreet.Build, DemoAutoplay.Script),
+        new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build),
+    ];
+
+    public static void Register(SceneManager scenes)
+    {
+        foreach (var e in Table) scenes.Register(e.Index, e.Name, e.Build);
+    }
+
+    /// <summary>Input that plays the scene without a player (--autoplay); idle for a scene without a script.</summary>
+    public static ScriptedInputSource Autoplay(Scene scene) =>
+        Array.Find(Table, e => e.Index == scene.BuildIndex)?.Autoplay?.Invoke() ?? new ScriptedInputSource();
+}

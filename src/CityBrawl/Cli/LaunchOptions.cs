@@ -1,0 +1,31 @@
+namespace CityBrawl.Cli;
+
+/// <summary>What the command line asked for. Null means "not given".</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+
+    /// <summary>No window: fixed 1/60 s steps, no drawing, no devices.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+    public string? DataDir { get; init; }
+
+    /// <summary>A scene name or build index, resolved once the scenes are registered.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Stored as "Level" before the scene loads.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Stored as "currentSelectedCar" before the scene loads.</summary>
+    public int? Fighter { get; init; }
+
+    /// <summary>The scene's scripted input plays instead of the devices.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>A PNG of the window after the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,27 @@
+namespace CityBrawl.Cli;
+
+/// <summary>The text of --help.</summary>
+public static class Usage
+{
+    public const string Text = """
+        Usage: citybrawl [options]
+
+        Opens the CityBrawl game window (1280x720, resizable).
+
+        Options:
+          --headless             run without a window, in fixed 1/60 s steps
+          --frames N             stop after N frames
+          --seed S               seed of the game's random numbers (default 1)
+          --data-dir DIR         folder of saved progress and the log
+                                 (default $CITYBRAWL_DATA_DIR, else $XDG_DATA_HOME/citybrawl,
+                                 else ~/.local/share/citybrawl)
+          --scene NAME|INDEX     start in this scene instead of the first one
+          --level N              play level N (1 to 21): stored as "Level" before the scene loads
+          --fighter K            play fighter K (0 to 4): stored as "currentSelectedCar"
+          --autoplay             the scene's scripted input plays instead of the keyboard
+          --screenshot FILE.png  save the window as a PNG after the last frame
+          --help                 show this text
+
+        Exit codes: 0 done, 1 the game failed, 2 a bad command line.
+        """;
+}

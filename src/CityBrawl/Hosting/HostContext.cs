@@ -1,0 +1,11 @@
+using CityBrawl.Cli;
+using CityBrawl.Engine.Host;
+
+namespace CityBrawl.Hosting;
+
+/// <summary>What the parts of the executable may look at when they are made.</summary>
+public sealed record HostContext(LaunchOptions Options, ILog Log)
+{
+    /// <summary>No window: no drawing, and devices use their silent stand-ins.</summary>
+    public bool Headless => Options.Headless;
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using CityBrawl.Drawing;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Host;
+using CityBrawl.Engine.Rendering;
+using Raylib_cs;
+using Camera = CityBrawl.Engine.Rendering.Camera;
+
+namespace CityBrawl.Rendering;
+
+/// <summary>
+/// Draws the scene from every enabled camera in depth order. In a camera's viewport: depth is
+/// cleared; opaque shapes are drawn without blending (moving ones, then the merged static
+/// areas nearest first); the sky fills what is left (when the camera clears to the sky);
+/// translucent shapes follow, furthest first, then the world passes. Owns the shaders and
+/// meshes it draws with.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    const int CullFront = 0;
+    const int CullBack = 1;
+
+    readonly ILog _log;
+    readonly IReadOnlyList<IWorldPass> _worldPasses;
+    readonly ShapeCatalog _catalog = new();
+    readonly WorldShader _shader;
+    readonly SkyShader _sky;
+    readonly PrimitiveMeshes _meshes;
+    readonly StaticBatch _batch;
+    readonly SceneLighting _defaultLighting = new();
+    readonly List<MeshRenderer> _statics = new();
+    readonly List<MeshRenderer> _moving = new();
+    readonly List<MeshRenderer> _translucent = new();
+    readonly List<(float Distance, MeshRenderer Renderer)> _sorted = new();
+
+    public SceneRenderer(ILog log, IReadOnlyList<IWorldPass> worldPasses)
+    {
+        _log = log;
+        _worldPasses = worldPasses;
+        _shader = new WorldShader();
+        _sky = new SkyShader();
+        _meshes = new PrimitiveMeshes(_catalog);
+        _batch = new StaticBatch(_catalog);
+    }
+
+    public void Draw(GameEngine engine)
+    {
+        var lighting = engine.FindObjectOfType<SceneLighting>() ?? _defaultLighting;
+        SortRenderers(engine);
+        if (_batch.Update(_statics))
+            _log.Info($"Merged {_batch.ShapeCount} static shapes into {_batch.MeshCount} mesh(es) of {_batch.VertexCount} vertices.");
+
+        var cameras = Camera.InDrawOrder(engine);
+        if (cameras.Count == 0 || !cameras[0].ClearsToSky) Raylib.ClearBackground(ToRaylib(lighting.FogColor));
+        foreach (var camera in cameras) DrawCamera(engine, camera, lighting);
+    }
+
+    void SortRenderers(GameEngine engine)
+    {
+        _statics.Clear();
+        _moving.Clear();
+        _translucent.Clear();
+        foreach (var r in engine.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            if (EffectsDrawing.MaterialTint.Of(r).A < 0.999f) _translucent.Add(r);
+            else (r.IsStatic ? _statics : _moving).Add(r);
+        }
+    }
+
+    void DrawCamera(GameEngine engine, Camera camera, SceneLighting lighting)
+    {
+        int renderW = Raylib.GetRenderWidth(), renderH = Raylib.GetRenderHeight();
+        int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
+        var vp = camera.Viewport; // normalised, origin bottom left
+        var gl = new Vector4(MathF.Round(vp.X * renderW), MathF.Round(vp.Y * renderH), MathF.Round(vp.Z * renderW), MathF.Round(vp.W * renderH));
+        if (gl.Z < 1f || gl.W < 1f) return;
+        var screen = new Rectangle(vp.X * screenW, (1f - vp.Y - vp.W) * screenH, vp.Z * screenW, vp.W * screenH);
+
+        var t = camera.Transform;
+        var rotation = t.Rotation;
+        var position = t.Position;
+        var view = ViewMath.View(position, rotation);
+        var projection = ViewMath.Perspective(camera.FieldOfView, gl.Z / gl.W, camera.NearClipPlane, camera.FarClipPlane);
+
+        Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)MathF.Ceiling(screen.Width), (int)MathF.Ceiling(screen.Height));
+        ClearDepth();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport((int)gl.X, (int)gl.Y, (int)gl.Z, (int)gl.W);
+        Rlgl.SetMatrixProjection(ViewMath.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(ViewMath.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront); // the view mirrors Z, so outside faces wind clockwise on screen
+        _shader.SetScene(lighting);
+
+        Rlgl.DisableColorBlend();
+        foreach (var r in _moving) DrawRenderer(r);
+        _batch.Draw(_shader, Frustum.FromViewProjection(view * projection), position);
+        if (camera.ClearsToSky) _sky.Draw(gl, rotation, camera.FieldOfView, lighting);
+        Rlgl.EnableColorBlend();
+
+        _sorted.Clear();
+        foreach (var r in _translucent) _sorted.Add((-Vector3.DistanceSquared(r.Transform.Position, position), r));
+        _sorted.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in _sorted) DrawRenderer(r);
+        Rlgl.EnableDepthMask();
+
+        var worldView = new WorldView
+        {
+            Engine = engine, Camera = camera, Lighting = lighting, View = view, Projection = projection,
+            CameraPosition = position, Shader = _shader, Meshes = _meshes,
+        };
+        foreach (var pass in _worldPasses) pass.DrawWorld(worldView);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, renderW, renderH);
+        Raylib.EndScissorMode();
+    }
+
+    void DrawRenderer(MeshRenderer r)
+    {
+        var (key, world) = RendererPlacement.Of(r);
+        _shader.Draw(_meshes.Get(key), world, EffectsDrawing.MaterialTint.Of(r), r.Unlit);
+    }
+
+    // glClear honours the colour mask: with it off, only depth is cleared (inside the scissor).
+    static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    static Raylib_cs.Color ToRaylib(Engine.Core.Color c)
+    {
+        var v = Rgba.From(c);
+        return new Raylib_cs.Color(v.R, v.G, v.B, v.A);
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _meshes.Dispose();
+        _sky.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,7 @@
+namespace CityBrawl.Text;
+
+public enum FontWeight
+{
+    Regular,
+    Bold,
+}

@@ -1,0 +1,52 @@
+namespace CityBrawl.Tests.Process;
+
+public class WindowRunTests
+{
+    static readonly string[] Xvfb = ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"];
+
+    /// <summary>xvfb-run when it is installed, else the display of the session; null when there is neither.</summary>
+    static IReadOnlyList<string>? DisplayWrapper(out string reason)
+    {
+        reason = "";
+        if (GameProcess.FindOnPath("xvfb-run") is not null) return Xvfb;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return [];
+        reason = "neither xvfb-run nor a DISPLAY is available to open the game window";
+        return null;
+    }
+
+    [SkippableFact]
+    public void The_window_draws_a_real_picture_of_the_street_into_the_screenshot()
+    {
+        var wrapper = DisplayWrapper(out var reason);
+        Skip.If(wrapper is null, reason);
+        using var data = new TempFolder();
+        var shot = data["shot.png"];
+
+        var r = GameProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", data.Path], wrapper);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.True(File.Exists(shot), $"no screenshot\n{r.Stderr}");
+        var png = PngImage.Decode(File.ReadAllBytes(shot));
+        Assert.Equal(1280, png.Width);
+        Assert.Equal(720, png.Height);
+        var counts = png.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToArray();
+        Assert.True(counts.Length > 500, $"only {counts.Length} distinct colours: not a drawn scene");
+        Assert.True(counts[0] < png.Pixels.Length / 2, "one colour fills half the picture");
+        // Sky above, street below: the top row and the bottom row are not the same colour.
+        Assert.NotEqual(png.Pixels[png.Width / 2], png.Pixels[(png.Height - 1) * png.Width + png.Width / 2]);
+    }
+
+    [SkippableFact]
+    public void A_relative_screenshot_path_is_taken_from_the_working_folder()
+    {
+        var wrapper = DisplayWrapper(out var reason);
+        Skip.If(wrapper is null, reason);
+        using var data = new TempFolder();
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, data["sub/relative.png"]);
+
+        var r = GameProcess.Run(["--frames", "5", "--screenshot", relative, "--data-dir", data.Path], wrapper);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(File.Exists(data["sub/relative.png"]), r.Stderr);
+    }
+}
