@@ -2,6 +2,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Demo;
+using CityBrawl.Game.Content.Showcase;
 
 namespace CityBrawl.Game.Content;
 
@@ -20,6 +21,7 @@ public static class GameScenes
     [
         new(DemoIndex, DemoName, DemoStreet.Build, DemoAutoplay.Script),
         new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build),
+        new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
     ];
 
     public static void Register(SceneManager scenes)

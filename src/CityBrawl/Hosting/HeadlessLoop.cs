@@ -16,6 +16,6 @@ public static class HeadlessLoop
             count++;
         }
         session.Log.Info($"Headless run ended after {count} frames ({count * FrameSeconds:0.0} s of game time).");
-        return 0;
+        return session.Host.ExitCode;
     }
 }

@@ -72,6 +72,6 @@ public static class WindowLoop
             return 1;
         }
         if (options.ScreenshotPath is { } saved) session.Log.Info($"Screenshot saved to {Path.GetFullPath(saved)}.");
-        return 0;
+        return session.Host.ExitCode;
     }
 }

@@ -12,13 +12,13 @@ public static class GameProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "citybrawl.dll");
 
-    /// <summary>Runs <c>dotnet citybrawl.dll args</c>, under <paramref name="wrapper"/> (e.g. xvfb-run) when one is given.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyList<string>? wrapper = null, TimeSpan? timeout = null)
+    /// <summary>Runs <c>dotnet citybrawl.dll args</c> (or another copy of the game), under <paramref name="wrapper"/> (e.g. xvfb-run) when one is given.</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyList<string>? wrapper = null, TimeSpan? timeout = null, string? executable = null)
     {
         var command = new List<string>();
         if (wrapper is not null) command.AddRange(wrapper);
         command.Add(DotnetHost());
-        command.Add(Executable);
+        command.Add(executable ?? Executable);
         command.AddRange(args);
 
         var start = new ProcessStartInfo(command[0])

@@ -47,3 +47,27 @@ public class HeadlessRunTests
         Assert.Equal(2, store.GetInt("currentSelectedCar"));
     }
 }
+
+public class BrokenLevelRunTests
+{
+    [Fact]
+    public void A_headless_career_run_with_a_broken_level_file_exits_with_2_and_names_the_file()
+    {
+        using var copy = new TempFolder();
+        using var data = new TempFolder();
+        // A copy of the game whose level 3 file is cut short.
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy.Path, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        File.WriteAllText(Path.Combine(copy.Path, "Content", "Levels", "level03.json"), "{ \"number\": 3, ");
+
+        var r = GameProcess.Run(["--headless", "--frames", "30", "--scene", "1", "--level", "3", "--data-dir", data.Path],
+            executable: Path.Combine(copy.Path, "citybrawl.dll"));
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("level file level03.json: not valid JSON", r.Stderr);
+    }
+}

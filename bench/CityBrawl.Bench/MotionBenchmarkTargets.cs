@@ -1,4 +1,4 @@
-namespace CityBrawl.Engine.Navigation;
+namespace CityBrawl.Bench;
 
 /// <summary>What the agents of the motion benchmark are sent to each frame.</summary>
 public enum MotionBenchmarkTargets

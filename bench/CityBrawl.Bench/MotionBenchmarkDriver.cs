@@ -1,8 +1,9 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 
-namespace CityBrawl.Engine.Navigation;
+namespace CityBrawl.Bench;
 
 /// <summary>
 /// Keeps the motion benchmark busy: every frame each agent gets a new destination, and a few bodies

@@ -1,8 +1,9 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 
-namespace CityBrawl.Engine.Navigation;
+namespace CityBrawl.Bench;
 
 /// <summary>
 /// A stand-in street level for measuring physics and navigation: 120 m × 120 m of ground, 40 static
@@ -88,7 +89,7 @@ public static class MotionBenchmark
         o.AddComponent<BoxCollider>().size = size;
     }
 
-    static Vector3 StreetPoint(NavGrid grid, Timing.Rng rng)
+    static Vector3 StreetPoint(NavGrid grid, CityBrawl.Engine.Timing.Rng rng)
     {
         for (int tries = 0; tries < 1000; tries++)
         {
