@@ -1,5 +1,7 @@
 using CityBrawl.Engine.Animation;
+using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Effects;
 
 namespace CityBrawl.Game.Content.Showcase;
 
@@ -13,6 +15,14 @@ public sealed class PunchLoop : Behaviour
 
     void Punch() => GetComponent<Animator>()?.SetTrigger("WeakAttack");
 
-    /// <summary>Clip event at the punch's contact frame.</summary>
-    public void PunchLanded() => target?.SetTrigger("Hit");
+    /// <summary>Clip event at the punch's contact frame: the target flinches and sparks fly from its chest.</summary>
+    public void PunchLanded()
+    {
+        if (target == null) return;
+        target!.SetTrigger("Hit");
+        var chest = target.Transform.FindDeep(HumanBones.Chest);
+        if (chest is not null) Instantiate(Sparks, chest.Position, Quaternion.Identity);
+    }
+
+    static readonly Template Sparks = ParticlePresets.Template("Sparks", ParticlePresets.HitSparks, ParticlePresets.HitFlash);
 }

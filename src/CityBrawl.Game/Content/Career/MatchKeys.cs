@@ -1,0 +1,26 @@
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Input;
+using CityBrawl.Game.Match;
+
+namespace CityBrawl.Game.Content.Career;
+
+/// <summary>
+/// The fight's keys beside the on-screen buttons: Enter plays the intro, the back key (Escape,
+/// P or pad Start) pauses and resumes, and F9 (a debug key) clears the live enemies.
+/// </summary>
+public sealed class MatchKeys : Behaviour
+{
+    protected override void OnFrame()
+    {
+        var input = Engine.GetSystem<InputSystem>();
+        var gm = GameManager.instance;
+        if (input is null || gm == null) return;
+        if (input.KeyDown(Key.Enter) && IsOn(gm!.introductionPanel)) gm.IntroductionPanel(1);
+        else if (input.BackPressed && IsOn(gm!.gamePlayPanel)) gm.GamePlayPanel(1);
+        else if (input.BackPressed && IsOn(gm!.pausePanel)) gm.PausePanel(1);
+        if (input.KeyDown(Key.F9) && gm!.isGame)
+            foreach (var enemy in Engine.FindObjectsWithTag("Enemy")) Destroy(enemy);
+    }
+
+    static bool IsOn(SceneObject? o) => o != null && o!.ActiveInHierarchy;
+}
