@@ -15,16 +15,19 @@ public sealed class MatchFixture
     public MemoryLog Log { get; } = new();
     public RecordingUrlLauncher Urls { get; } = new();
 
-    public MatchFixture(int level, int fighter = 0, Action<GameEngine>? beforeLoad = null)
+    /// <param name="sceneIndex">the build index to play; 2 and 3 reuse the career builder as the "Story" and "Tutorial" scenes</param>
+    public MatchFixture(int level, int fighter = 0, Action<GameEngine>? beforeLoad = null, int sceneIndex = CareerScene.BuildIndex)
     {
         Engine = new GameEngine(seed: 7, log: Log);
         Engine.Host = new PlatformHost(Urls, Log) { IsHeadless = true };
         Engine.Scenes.Register(0, "Menu", _ => { });
         Engine.Scenes.Register(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build);
+        Engine.Scenes.Register(2, GameManager.StoryScene, CareerScene.Build);
+        Engine.Scenes.Register(3, GameManager.TutorialScene, CareerScene.Build);
         Engine.Store.SetInt("Level", level);
         Engine.Store.SetInt("currentSelectedCar", fighter);
         beforeLoad?.Invoke(Engine);
-        Engine.Scenes.LoadImmediately(CareerScene.BuildIndex);
+        Engine.Scenes.LoadImmediately(sceneIndex);
     }
 
     public GameManager Gm => GameManager.instance!;

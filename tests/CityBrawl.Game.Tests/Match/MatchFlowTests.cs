@@ -29,6 +29,35 @@ public class SceneStartTests
     }
 
     [Fact]
+    public void The_tutorial_scene_ignores_the_stored_level_and_keeps_damage_off()
+    {
+        var m = new MatchFixture(level: 7, sceneIndex: 3);
+        m.Tick();
+        Assert.True(m.Gm.tutorial);
+        Assert.True(m.Levels.levels.Count >= 1);
+        Assert.Equal(100, m.Levels.levelScore);
+        Assert.Equal(180, m.Levels.time);
+        Assert.Equal(1, m.Levels.waves);
+        Assert.Equal(LevelTable.TutorialText, m.Levels.mainString);
+        Assert.False(m.Gm.IsApplyDemage);
+    }
+
+    [Fact]
+    public void The_story_scene_pays_300_allows_10_waves_and_types_nothing()
+    {
+        var m = new MatchFixture(level: 3, sceneIndex: 2);
+        int sceneTime = m.Levels.time;
+        m.Tick(3);
+        Assert.True(m.Gm.storymode);
+        Assert.True(m.Gm.isGame); // story fights are live from the first frame
+        Assert.Equal(300, m.Levels.levelScore);
+        Assert.Equal(10, m.Levels.waves);
+        Assert.Equal(sceneTime, m.Levels.time);
+        Assert.Equal("", m.Levels.mainString);
+        Assert.False(m.Gm.IsApplyDemage);
+    }
+
+    [Fact]
     public void The_intro_text_types_itself_one_character_per_frame_with_its_sound()
     {
         var m = new MatchFixture(level: 3);
@@ -73,6 +102,8 @@ public class WaveFlowTests
         m.Run(2.2f);
         Assert.True(m.Gm.levelCompletePanel.ActiveSelf);
         Assert.False(m.Gm.isGame);
+        m.Run(2f);
+        Assert.Equal(100, m.Engine.Store.GetInt("Cash")); // paid once
     }
 
     [Fact]
