@@ -39,8 +39,9 @@ public sealed class CharactorInstantiation : Behaviour, IEnemySpawner
     public void InstantiateEnemy()
     {
         var gm = GameManager.instance;
-        if (gm == null || gm!.player == null) return;
+        if (gm == null) return;
         gm.DontAttack = false;
+        if (gm.player == null) return;
         var from = gm.player!.Transform.Position;
         foreach (var p in points) point_Distance_List.Add(new Point(p, Vector3.Distance(from, p.Position)));
         point_Distance_List.Sort((a, b) => a.distance.CompareTo(b.distance));
@@ -57,7 +58,7 @@ public sealed class CharactorInstantiation : Behaviour, IEnemySpawner
             var template = Draw(gm.endlessWave, used);
             var at = point_Distance_List[i].point;
             var copy = Instantiate(template, at.Position, at.Rotation);
-            used.Add(copy.Name[..^CloneSuffix.Length]);
+            used.Add(copy.Name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? copy.Name[..^CloneSuffix.Length] : copy.Name);
             var lightning = copy.Transform.Find("LightningStrikeSharp");
             if (lightning is not null)
             {

@@ -1,4 +1,5 @@
 using CityBrawl.Engine.Core;
+using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Enemies;
 
@@ -14,8 +15,8 @@ public sealed class PointslookAtScript : Behaviour
 
     protected override void OnFrame()
     {
-        var player = Engine.FindWithTag("Player");
-        if (player != null) Face(player!.Transform);
+        var player = GameManager.instance?.player;
+        if (player != null && player!.IsAlive) Face(player.Transform);
     }
 
     void Face(Transform target)

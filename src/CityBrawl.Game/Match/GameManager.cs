@@ -79,11 +79,17 @@ public sealed partial class GameManager : Behaviour
 
     // Sounds.
     public AudioClip? levelCompleteSound, levelFailedSound, waveEndSound, waveStartSound, koSound, koYouwinSound, whooshAudio,
-        punchHit1, punchHit2, punchHit3, dropClip, heavyHit1, heavyHit2, heavyHit3, DeathSound, knifeHit, HornSound,
+        dropClip, heavyHit1, heavyHit2, heavyHit3, DeathSound, knifeHit, HornSound,
         playerDeathSoundEffect, Sound1, Sound2, blockingSound, healthGainSoundEffect, healthInstantiationSound,
-        _MaleHurtSound, _FemaleHurtSound, _FemaleDeathSound, _startSound_Female, _startSound_male,
+        _FemaleDeathSound, _startSound_Female, _startSound_male,
         _superPunchplayerSoundEffect_female, _superPunchplayerSoundEffect_male;
     public List<AudioClip> hurtSounds = new();
+
+    /// <summary>The sounds of the player's landed blows (at least 2 clips each).</summary>
+    public List<AudioClip> punchHit1 = new(), punchHit2 = new(), punchHit3 = new();
+
+    /// <summary>The player's hurt cries under an enemy blow, by limb (left hand, right hand, kick).</summary>
+    public List<AudioClip> _MaleHurtSound = new(), _FemaleHurtSound = new();
 
     // Audio sources.
     public AudioSource? audioSource;

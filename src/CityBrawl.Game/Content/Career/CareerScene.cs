@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Effects;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Physics;
@@ -31,11 +32,12 @@ public static class CareerScene
 
     public static string LevelFile(int level) => Path.Combine(LevelDirectory, $"level{level:00}.json");
 
-    public static void Build(GameEngine e) => Build(e, new StandInEnemies());
+    public static void Build(GameEngine e) => Build(e, new EnemyTemplates());
 
-    public static void Build(GameEngine e, IEnemyTemplates enemies)
+    public static void Build(GameEngine e, EnemyTemplates enemies)
     {
-        int level = e.Store.GetInt("Level");
+        // The tutorial fights in level 1's street whatever level is stored.
+        int level = e.Scenes.ActiveSceneName == GameManager.TutorialScene ? 1 : e.Store.GetInt("Level");
         LevelDefinition definition;
         try
         {
@@ -51,7 +53,7 @@ public static class CareerScene
         BuildFight(e, definition, enemies);
     }
 
-    static void BuildFight(GameEngine e, LevelDefinition level, IEnemyTemplates enemies)
+    static void BuildFight(GameEngine e, LevelDefinition level, EnemyTemplates enemies)
     {
         var sounds = SoundBank.CreateStandard();
         e.CreateObject("Lighting").AddComponent<SceneLighting>();
@@ -59,12 +61,17 @@ public static class CareerScene
 
         var gmObject = e.CreateObject("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
+        gmObject.AddComponent<MatchKeys>();
         var click = gmObject.AddComponent<AudioSource>();
         click.Clip = sounds.Get(SoundNames.Click);
         click.PlayOnAwake = false;
         gm.endless = LevelTable.IsEndless(level.Number);
         gm.enemyCount = 1;
         Sounds(gm, sounds);
+        EnemyEffects.Fill(gm);
+        FighterEffects.Fill(gm, sounds);
+        e.CreateObject("HitStop").AddComponent<HitStop>();
+        e.GetOrAddSystem<PhysicsWorld>().Layers.Ignore(CombatLayers.Fighter, CombatLayers.Projectile);
 
         var levels = e.CreateObject("LevelManager").AddComponent<LevelManager>();
         var builder = new LevelBuilder(enemies)
@@ -77,20 +84,23 @@ public static class CareerScene
                 trigger.size = new Vector3(2.6f, 3f, 2.6f);
                 trigger.center = new Vector3(0, 1.5f, 0);
             },
+            OnWater = CombatPickups.Water,
+            OnPickup = CombatPickups.HealthPickup,
             OnSpawner = spawner =>
             {
                 var spawn = spawner.AddComponent<CharactorInstantiation>();
-                spawn.enemies = enemies.Looks.Where(l => l != "Boss").Order().Select(enemies.For).ToList();
+                spawn.enemies = enemies.Looks.Where(l => l != EnemyLooks.Boss).Order().Select(enemies.Spawned).ToList();
                 foreach (var point in spawner.Transform.Children) point.SceneObject.AddComponent<PointslookAtScript>();
             },
         };
         var levelObject = builder.Build(e, level, e.CreateObject("Levels").Transform);
         if (!gm.endless) AddLastMove(e, levelObject);
+        EnemyGroups.Prepare(levelObject, level);
         for (int i = 0; i < LevelTable.CareerLevels; i++) levels.levels.Add(i == level.Number - 1 ? levelObject : null);
 
         gm.players = FighterRoster.Templates(AddFighterBehaviours);
         gm.PlayerName = FighterRoster.DisplayNames.ToList();
-        gm.enemynames = ["Razor", "Knuckles", "Viper", "Bull", "Scar", "Ghost", "Cobra", "Tank", "Jinx", "Boss Kane"];
+        gm.enemynames = EnemyNames.All.ToList();
 
         KitCamera(e, sounds);
         gm.ActionCamera = ActionCamera(e);
@@ -112,12 +122,16 @@ public static class CareerScene
         e.CreateObject("LastMove", last).AddComponent<LastMove>();
     }
 
+    /// <summary>A fighter's mass: an enemy blow's push of 100 sends it back about 1.4 m/s.</summary>
+    const float FighterMass = 70f;
+
     static void AddFighterBehaviours(SceneObject fighter)
     {
+        fighter.AddComponent<Rigidbody>().mass = FighterMass; // the kit controller takes the body it finds
         fighter.AddComponent<ThirdPersonController>();
-        fighter.AddComponent<ThirdPersonInput>();
-        fighter.AddComponent<HealthManager>();
-        fighter.AddComponent<StandInFighterRelay>();
+        fighter.AddComponent<MeleeManager>();
+        fighter.AddComponent<vMeleeCombatInput>();
+        fighter.AddComponent<PlayerHealth>();
     }
 
     static void KitCamera(GameEngine e, SoundBank sounds)
@@ -138,10 +152,14 @@ public static class CareerScene
     static SceneObject ActionCamera(GameEngine e)
     {
         var o = e.CreateObject("ActionCamera");
-        var cam = o.AddComponent<Camera>();
+        o.AddComponent<MoveActionCamera>();
+        // The lens under the follower shakes and flashes at a finisher's impacts.
+        var lens = e.CreateObject("Lens", o.Transform);
+        var cam = lens.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.Depth = 1f;
-        o.AddComponent<MoveActionCamera>();
+        lens.AddComponent<CameraShake>();
+        lens.AddComponent<FinisherFlash>();
         o.SetActive(false);
         return o;
     }
@@ -167,9 +185,10 @@ public static class CareerScene
         gm.koSound = s.Get(SoundNames.Knockout);
         gm.koYouwinSound = s.Get(SoundNames.Knockout);
         gm.whooshAudio = s.Get(SoundNames.Whooshes[0]);
-        gm.punchHit1 = s.Get(SoundNames.Punches[0]);
-        gm.punchHit2 = s.Get(SoundNames.Punches[1]);
-        gm.punchHit3 = s.Get(SoundNames.Punches[2]);
+        // First clip: the punches; second: the kicks (codes 6, 3 and 4 take the second clip).
+        gm.punchHit1 = s.GetAll([SoundNames.Punches[0], SoundNames.Kicks[2]]);
+        gm.punchHit2 = s.GetAll([SoundNames.Punches[1], SoundNames.Kicks[0]]);
+        gm.punchHit3 = s.GetAll([SoundNames.HeavyHit, SoundNames.Kicks[1]]);
         gm.heavyHit1 = s.Get(SoundNames.Kicks[0]);
         gm.heavyHit2 = s.Get(SoundNames.Kicks[1]);
         gm.heavyHit3 = s.Get(SoundNames.HeavyHit);
@@ -182,8 +201,8 @@ public static class CareerScene
         gm.DeathSound = s.Get(SoundNames.MaleDeath);
         gm.playerDeathSoundEffect = s.Get(SoundNames.MaleDeath);
         gm._FemaleDeathSound = s.Get(SoundNames.FemaleDeath);
-        gm._MaleHurtSound = s.Get(SoundNames.MaleHurt[0]);
-        gm._FemaleHurtSound = s.Get(SoundNames.FemaleHurt[0]);
+        gm._MaleHurtSound = s.GetAll(SoundNames.MaleHurt);
+        gm._FemaleHurtSound = s.GetAll(SoundNames.FemaleHurt);
         gm.hurtSounds = s.GetAll(SoundNames.MaleHurt);
         gm._startSound_male = s.Get(SoundNames.MaleShout);
         gm._startSound_Female = s.Get(SoundNames.FemaleShout);

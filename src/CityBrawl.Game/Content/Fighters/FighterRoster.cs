@@ -1,12 +1,13 @@
 using System.Numerics;
 using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
+using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.Content.Fighters;
 
 /// <summary>
 /// The player's fighters in selection order, as templates with their anchor children ("Cam"
-/// first: the point cameras face) and their animation controller.
+/// first: the point cameras face), the limb markers on their bones and their animation controller.
 /// </summary>
 public static class FighterRoster
 {
@@ -53,6 +54,7 @@ public static class FighterRoster
     {
         root.Name = look.ObjectName;
         root.Tag = "Player";
+        root.Layer = CombatLayers.Fighter;
         foreach (var (name, position, euler) in Anchors)
         {
             var anchor = root.Engine.CreateObject(name, root.Transform);
@@ -60,8 +62,20 @@ public static class FighterRoster
             anchor.Transform.LocalEulerAngles = euler;
         }
         RigBuilder.Build(root, look.Proportions, look.Colors);
+        AddLimbMarkers(root);
         var anim = root.AddComponent<Animator>();
         anim.Controller = controller;
         addBehaviours?.Invoke(root);
+    }
+
+    /// <summary>Where blows land from: the fists, the feet, and the right shin for knee strikes.</summary>
+    static void AddLimbMarkers(SceneObject root)
+    {
+        SceneObject Bone(string name) => root.Transform.FindDeep(name)!.SceneObject;
+        Bone(HumanBones.LeftHand).AddComponent<leftHand>();
+        Bone(HumanBones.RightHand).AddComponent<rightHand>();
+        Bone(HumanBones.LeftFoot).AddComponent<leftFoot>();
+        Bone(HumanBones.RightFoot).AddComponent<rightFoot>();
+        Bone(HumanBones.RightShin).AddComponent<rightleg>();
     }
 }

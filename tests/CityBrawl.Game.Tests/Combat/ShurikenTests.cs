@@ -1,0 +1,170 @@
+using System.Numerics;
+using CityBrawl.Engine.Animation;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Physics;
+using CityBrawl.Engine.UI;
+using CityBrawl.Game.Combat;
+using CityBrawl.Game.Enemies;
+
+namespace CityBrawl.Game.Tests.Combat;
+
+public class ShurikenTests
+{
+    [Fact]
+    public void In_the_tutorial_the_first_shuriken_only_counts_and_the_second_moves_on_to_blocking()
+    {
+        var f = new FightFixture();
+        var gm = f.Gm;
+        gm.tutorial = true;
+        gm.DontMove = gm.DontAttack = true;
+        gm.isGame = false;
+        SceneObject Make(string name, bool active)
+        {
+            var o = f.Engine.CreateObject(name);
+            o.SetActive(active);
+            return o;
+        }
+        gm.shurikenButton = Make("shurikenButton", true);
+        gm.shurkenHand = Make("shurkenHand", true);
+        gm.shurken_Dummy = Make("shurken_Dummy", false);
+        gm.blockButton = Make("blockButton", false);
+        gm.blockHand = Make("blockHand", false);
+        gm.block_Dummy = Make("block_Dummy", true);
+        gm.tutotrialText = f.Engine.CreateObject("tutotrialText").AddComponent<Text>();
+        gm.tutotrialText.Content = "Shuriken Practice ...";
+
+        f.Player.ShurikenInstancite();
+        Assert.Equal(1, f.Player.count);
+        Assert.True(gm.shurikenButton.ActiveSelf);
+        Assert.False(gm.blockButton.ActiveSelf);
+        Assert.False(gm.isGame);
+        Assert.Equal("Shuriken Practice ...", gm.tutotrialText.Content);
+
+        f.Player.ShurikenInstancite();
+        Assert.Equal(2, f.Player.count);
+        Assert.False(gm.shurikenButton.ActiveSelf);
+        Assert.True(gm.shurken_Dummy.ActiveSelf);
+        Assert.False(gm.shurkenHand.ActiveSelf);
+        Assert.True(gm.blockButton.ActiveSelf);
+        Assert.True(gm.blockHand.ActiveSelf);
+        Assert.False(gm.block_Dummy.ActiveSelf);
+        Assert.False(gm.DontMove);
+        Assert.False(gm.DontAttack);
+        Assert.True(gm.isGame);
+        Assert.Equal("Block Practice ...", gm.tutotrialText.Content);
+    }
+
+    [Fact]
+    public void Outside_the_tutorial_throws_are_not_counted()
+    {
+        var f = new FightFixture();
+        f.Player.ShurikenInstancite();
+        Assert.Equal(0, f.Player.count);
+    }
+
+    /// <summary>A shuriken thrown by the fighter at enemies standing 3 m ahead of it.</summary>
+    static (FightFixture f, List<SceneObject> enemies) ThrowAt(int enemies)
+    {
+        var f = new FightFixture(level: 4);
+        var targets = f.Opponents(enemies, distance: 3f);
+        foreach (var e in targets) e.GetComponent<EnemyAI_2>()!.enabled = true; // they stand: no frame has moved them yet
+        f.Gm.DontMove = f.Gm.DontAttack = true;
+        f.Player.Transform.LookAt(targets[0].Transform.Position);
+        f.Player.ShurikenInstancite();
+        return (f, targets);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_shuriken_flinches_and_cuts_a_standing_enemy_and_stuns_it_only_when_others_are_about(int enemies, bool stunned)
+    {
+        var (f, targets) = ThrowAt(enemies);
+        var hit = targets[0];
+        var played = f.SoundsDuring(0.4f);
+        Assert.Equal(95, hit.GetComponent<EnemyHealth>()!.health);
+        Assert.Equal(0, hit.GetComponent<EnemyAI_2>()!.hitRecived);
+        Assert.Equal(stunned, hit.GetComponent<EnemyAI_2>()!.shurikenBool);
+        Assert.Contains(f.Gm.knifeHit, played);
+        Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
+    }
+
+    [Fact]
+    public void A_shuriken_flies_on_through_an_enemy_that_is_down()
+    {
+        var (f, targets) = ThrowAt(1);
+        f.SetEnemyState(targets[0], "Died1");
+        f.Run(0.4f);
+        Assert.Equal(100, targets[0].GetComponent<EnemyHealth>()!.health);
+        Assert.Single(f.Engine.FindObjectsOfType<ShurikenScript>());
+    }
+
+    [Fact]
+    public void A_shuriken_breaks_on_a_wall_without_a_sound()
+    {
+        var f = new FightFixture();
+        f.Opponents(1, distance: 20f);
+        var p = f.Player.Transform;
+        var wall = f.Engine.CreateObject("wall");
+        wall.Transform.Position = p.Position + p.Forward * 2f;
+        wall.AddComponent<BoxCollider>().size = new Vector3(4f, 4f, 0.3f);
+        wall.Transform.Rotation = p.Rotation;
+        f.Player.ShurikenInstancite();
+        var played = f.SoundsDuring(0.3f);
+        Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
+        Assert.DoesNotContain(f.Gm.knifeHit, played);
+    }
+
+    [Fact]
+    public void A_shuriken_goes_after_four_seconds_and_falls_after_three()
+    {
+        var f = new FightFixture();
+        f.Opponents(1, distance: 30f);
+        f.Player.Transform.Rotation = f.Player.Transform.Rotation * MathUtil.Euler(-60f, 0f, 0f); // thrown up and away, hitting nothing
+        f.Player.ShurikenInstancite();
+        f.Tick();
+        var s = f.Engine.FindObjectsOfType<ShurikenScript>().Single();
+        f.Run(2.9f);
+        Assert.False(s.rb!.useGravity);
+        f.Run(0.2f);
+        Assert.True(s.rb.useGravity);
+        f.Run(1f);
+        Assert.False(s.IsAlive);
+    }
+}
+
+public class HitStopTests
+{
+    static (GameEngine e, HitStop stop) Engine()
+    {
+        var e = new GameEngine();
+        var stop = e.CreateObject("HitStop").AddComponent<HitStop>();
+        e.Tick(1 / 60f);
+        return (e, stop);
+    }
+
+    [Fact]
+    public void A_stop_dips_the_clock_for_its_real_time_and_the_longest_of_two_wins()
+    {
+        var (e, stop) = Engine();
+        stop.Stop(0.05f);
+        stop.Stop(0.1f);
+        Assert.Equal(stop.slowScale, e.Time.TimeScale);
+        for (int i = 0; i < 5; i++) e.Tick(1 / 60f);
+        Assert.Equal(stop.slowScale, e.Time.TimeScale);
+        for (int i = 0; i < 2; i++) e.Tick(1 / 60f);
+        Assert.Equal(1f, e.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_pause_during_a_stop_keeps_the_clock_stopped()
+    {
+        var (e, stop) = Engine();
+        stop.Stop(0.05f);
+        e.Time.TimeScale = 0f;
+        stop.Stop(0.05f);
+        for (int i = 0; i < 10; i++) e.Tick(1 / 60f);
+        Assert.Equal(0f, e.Time.TimeScale);
+        Assert.False(stop.IsStopping);
+    }
+}
