@@ -30,6 +30,9 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Height of the look point above the target's origin.</summary>
     public float height = 1.3f;
 
+    /// <summary>How far right of the target the camera looks (over the shoulder, so the target does not hide what it faces).</summary>
+    public float sideOffset;
+
     /// <summary>Distance from the look point to the camera, before obstacles.</summary>
     public float distance = 4.55f;
     public float minDistance = 1.5f;
@@ -114,7 +117,7 @@ public sealed class ThirdPersonCamera : Behaviour
     public void UpdateCamera(float dt)
     {
         if (target is null || !target.SceneObject.IsAlive) return;
-        var focus = target.Position + Vector3.UnitY * height;
+        var focus = target.Position + Vector3.UnitY * height + Vector3.Transform(Vector3.UnitX, MathUtil.Euler(0f, yaw, 0f)) * sideOffset;
         FollowLockOn(dt);
 
         float follow = 1f - MathF.Exp(-smoothFollow * MathF.Max(dt, 0f));

@@ -32,7 +32,7 @@ public class EnemyBlowTests
     [Theory]
     [InlineData("Boss", 8)]
     [InlineData("Brute", 5)]
-    [InlineData("girlThug", 5)]
+    [InlineData("girl", 5)]
     public void Only_the_boss_hits_for_8(string look, int damage)
     {
         var f = new EnemyFixture();

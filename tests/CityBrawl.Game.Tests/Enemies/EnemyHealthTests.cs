@@ -58,6 +58,7 @@ public class EnemyHealthTests
     [Theory]
     [InlineData("girlThug", false, true)] // starts with "girl"
     [InlineData("Thug_girl", true, false)] // ends with "girl"
+    [InlineData("girl", true, true)] // the shipped female look: both rules
     [InlineData("Thug", false, false)]
     public void The_death_cry_is_female_when_the_name_ends_in_girl_but_the_reactions_death_tests_the_start(string name, bool healthFemale, bool reactionFemale)
     {

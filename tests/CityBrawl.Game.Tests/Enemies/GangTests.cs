@@ -51,7 +51,7 @@ public class GangTests
     [InlineData("punch1", "Thug", "Punch1")]
     [InlineData("kick1", "Thug", "Kick1")]
     [InlineData("punch2", "Masked", "Punch3")]
-    [InlineData("kick1", "girlThug", "Kick2")]
+    [InlineData("kick1", "girl", "Kick2")]
     [InlineData("kick1", "Boss", "Kick3")]
     public void Each_blow_reaches_the_player_at_its_contact_frame(string trigger, string look, string state)
     {
@@ -78,7 +78,7 @@ public class GangTests
 
         var last = Level(19);
         var looks = last.Groups.SelectMany(g => g).Select(e => e.Look).ToHashSet();
-        Assert.Superset(new HashSet<string> { "Boss", "Brute", "Masked", "Masked2", "girlThug" }, looks);
+        Assert.Superset(new HashSet<string> { "Boss", "Brute", "Masked", "Masked2", "girl" }, looks);
         Assert.Contains(last.Groups[^1], e => e.Look == "Boss");
         int biggestFinal = Enumerable.Range(1, 19).Max(n => Level(n).Groups[^1].Count);
         Assert.Equal(biggestFinal, last.Groups[^1].Count);

@@ -41,7 +41,7 @@ public class SpawnerTests
         return f.Engine.FindObjectsWithTag("Enemy");
     }
 
-    static readonly string[] Gang = ["Thug", "Thug2", "Masked", "Masked2", "girlThug", "Brute"];
+    static readonly string[] Gang = ["Thug", "Thug2", "Masked", "Masked2", "girl", "Brute"];
 
     [Fact]
     public void Enemies_arrive_one_every_half_second_at_the_nearest_points_first_the_spawner_itself_counting_as_a_point()

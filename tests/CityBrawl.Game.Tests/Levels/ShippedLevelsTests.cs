@@ -5,7 +5,7 @@ namespace CityBrawl.Game.Tests.Levels;
 
 public class ShippedLevelsTests
 {
-    static readonly LevelFileReader Reader = new(new HashSet<string> { "Thug", "Thug2", "Masked", "Masked2", "girlThug", "Brute", "Boss" });
+    static readonly LevelFileReader Reader = new(new HashSet<string> { "Thug", "Thug2", "Masked", "Masked2", "girl", "Brute", "Boss" });
 
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelTable.CareerLevels));
 

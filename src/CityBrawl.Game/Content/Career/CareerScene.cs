@@ -141,7 +141,7 @@ public static class CareerScene
         cam.FieldOfView = 55f;
         cam.FarClipPlane = 300f;
         o.AddComponent<AudioListener>();
-        o.AddComponent<ThirdPersonCamera>();
+        o.AddComponent<ThirdPersonCamera>().sideOffset = 0.6f;
         o.AddComponent<LockOn>().autoTargetTag = "Enemy";
         o.AddComponent<CameraLerp>().enabled = false;
         var cheer = e.CreateObject("victory audio", o.Transform).AddComponent<AudioSource>();

@@ -318,15 +318,21 @@ public static class MatchHud
         return panel;
     }
 
+    /// <summary>The huge "K.O.": its first child pops in with a shake-like overshoot; "audiosource" plays the call.</summary>
     static SceneObject KnockoutBanner(GameEngine e, Transform canvas, SoundBank sounds)
     {
         var banner = Group(e, "levelKO", canvas, Centre, new Vector2(0, -40), new Vector2(700, 260));
-        var ko = Label(e, "K.O.", banner.Transform, "K.O.", 180, Centre, Vector2.Zero, new Vector2(700, 260));
+        var face = Group(e, "face", banner.Transform, Centre, Vector2.Zero, new Vector2(700, 260));
+        var ko = Label(e, "K.O.", face.Transform, "K.O.", 180, Centre, Vector2.Zero, new Vector2(700, 260));
         ko.Color = Danger;
         ko.OutlineWidth = 8f;
         ko.OutlineColor = Color.White;
         ko.ShadowOffset = new Vector2(0, 8);
-        PopTweens(banner);
+        PopTweens(face);
+        var punch = face.GetComponents<Engine.Tweens.ScaleTween>().First(t => t.Id == "show");
+        punch.From = new Vector3(2.2f);
+        punch.Ease = Engine.Tweens.Ease.OutElastic;
+        punch.Duration = 0.6f;
         var voice = e.CreateObject("audiosource", banner.Transform);
         var source = voice.AddComponent<AudioSource>();
         source.Clip = sounds.Get(SoundNames.Knockout);

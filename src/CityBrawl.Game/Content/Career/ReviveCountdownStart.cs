@@ -11,5 +11,8 @@ public sealed class ReviveCountdownStart : Behaviour
 
     protected override void OnEnable() => Invoke(nameof(Appeared), appearSeconds);
 
+    // A card hidden before it finished appearing starts no countdown.
+    protected override void OnDisable() => CancelInvoke(nameof(Appeared));
+
     void Appeared() => timer?.StartTime();
 }

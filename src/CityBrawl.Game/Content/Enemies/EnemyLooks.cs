@@ -29,7 +29,7 @@ public static class EnemyLooks
             new RigProportions { Height = 1.76f, LimbThickness = 0.095f },
             new RigColors { Skin = Color.FromHex("#B77B57"), Shirt = Color.FromHex("#4A2F4F"), Trousers = Color.FromHex("#1E1E22"), Hair = Color.FromHex("#2B1B12"), Mask = Color.FromHex("#101014"), Hat = Color.FromHex("#101014") },
             AttackStyle.Agile),
-        new("girlThug",
+        new("girl",
             new RigProportions { Height = 1.70f, ShoulderWidth = 0.35f, LimbThickness = 0.085f, Build = 0.9f },
             new RigColors { Skin = Color.FromHex("#E0B48C"), Shirt = Color.FromHex("#7A2E4A"), Trousers = Color.FromHex("#25252B"), Hair = Color.FromHex("#4A1E10"), Gloves = Color.FromHex("#2A2A2A") },
             AttackStyle.Agile),

@@ -29,7 +29,7 @@ public sealed class EnemyTemplates : IEnemyTemplates
 
     public IReadOnlySet<string> Looks { get; } = EnemyLooks.All.Select(l => l.Name).ToHashSet();
 
-    /// <summary>A template for a level's groups: the copy is named like the look ("Boss", "girlThug").</summary>
+    /// <summary>A template for a level's groups: the copy is named like the look ("Boss", "girl").</summary>
     public Template For(string look) => Get(look, spawned: false);
 
     /// <summary>A template for the spawner: the copy is named look + "(Clone)".</summary>

@@ -30,10 +30,14 @@ public static class FighterRoster
             new RigColors { Skin = Color.FromHex("#C98E66"), Shirt = Color.FromHex("#8E44AD"), Trousers = Color.FromHex("#2C2C34"), Hair = Color.FromHex("#5A2A12"), Gloves = Color.FromHex("#E63946") }),
     ];
 
-    /// <summary>The anchors every fighter carries, local to its root: cameras use them.</summary>
+    /// <summary>
+    /// The anchors every fighter carries, local to its root (the fighter faces +Z): the first is the
+    /// point cameras face, "Cam" the victory camera's place in front of the fighter.
+    /// </summary>
     static readonly (string name, Vector3 position, Vector3 euler)[] Anchors =
     [
-        ("Cam", new(0f, 1.35f, 0f), Vector3.Zero),
+        ("LookAt", new(0f, 1.3f, 0f), Vector3.Zero),
+        ("Cam", new(0.9f, 1.75f, 3.2f), new(8f, 196f, 0f)),
         ("CameraPosition", new(0.9f, 1.2f, 2.2f), new(8f, 200f, 0f)),
         ("CameraPosition2", new(-1.6f, 1.6f, 2.6f), new(12f, 148f, 0f)),
         ("CameraPosition3", new(1.8f, 0.6f, 1.2f), new(-6f, 236f, 0f)),
