@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace CityBrawl.UiDrawing;
 
 /// <summary>What the UI needs of the executable's fonts: metrics and drawing one line at a pixel size.</summary>
@@ -8,6 +6,6 @@ interface IUiTextService
     float MeasureWidth(string text, float fontPixels, bool bold);
     float LineHeight(float fontPixels);
 
-    /// <summary>Draws one line with its glyph box's top-left corner at <paramref name="topLeft"/>.</summary>
-    void Draw(string text, Vector2 topLeft, float fontPixels, bool bold, Raylib_cs.Color color);
+    /// <summary>Draws one line once per copy, in order, each with its glyph box's top-left corner at the copy's place.</summary>
+    void Draw(string text, float fontPixels, bool bold, ReadOnlySpan<TextCopy> copies);
 }

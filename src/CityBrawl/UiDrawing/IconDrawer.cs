@@ -8,15 +8,15 @@ static class IconDrawer
 {
     const float Deg = MathF.PI / 180f;
 
-    public static void Draw(ShapeShader shader, IReadOnlyList<IconPart> parts, Rect rect, float rotation, ShapeStyle style,
+    public static void Draw(UiDrawQueue queue, IReadOnlyList<IconPart> parts, Rect rect, float rotation, ShapeStyle style,
         ShapeStyle? shadow, ShapeStyle? outline)
     {
-        if (shadow is { } sh) foreach (var p in parts) shader.Draw(sh.Apply(Place(p, rect, rotation)));
-        if (outline is { } ol) foreach (var p in parts) shader.Draw(ol.Apply(Place(p, rect, rotation)));
+        if (shadow is { } sh) foreach (var p in parts) queue.Add(sh.Apply(Place(p, rect, rotation)));
+        if (outline is { } ol) foreach (var p in parts) queue.Add(ol.Apply(Place(p, rect, rotation)));
         foreach (var p in parts)
         {
             var tone = style with { Color = UiColors.Tone(style.Color, p.Tone), ColorBottom = UiColors.Tone(style.ColorBottom, p.Tone) };
-            shader.Draw(tone.Apply(Place(p, rect, rotation)));
+            queue.Add(tone.Apply(Place(p, rect, rotation)));
         }
     }
 

@@ -4,7 +4,7 @@ using CityBrawl.Engine.UI;
 namespace CityBrawl.UiDrawing;
 
 /// <summary>Draws an image: its soft shadow, then its shape, icon or picture, with outline, gradient and fill.</summary>
-sealed class ImageDrawer(ShapeShader shader, PictureCache pictures)
+sealed class ImageDrawer(UiDrawQueue queue, PictureCache pictures)
 {
     const float Deg = MathF.PI / 180f;
 
@@ -28,14 +28,14 @@ sealed class ImageDrawer(ShapeShader shader, PictureCache pictures)
         if (image.Sprite is { Kind: SpriteKind.Icon, Name: { } icon })
         {
             ShapeStyle? outline = style.OutlineWidth > 0f ? style.Variant(style.OutlineColor, 1f, style.OutlineWidth, Vector2.Zero) : null;
-            IconDrawer.Draw(shader, IconLibrary.Parts(icon), rect, image.Rotation, style with { OutlineWidth = 0f }, shadow, outline);
+            IconDrawer.Draw(queue, IconLibrary.Parts(icon), rect, image.Rotation, style with { OutlineWidth = 0f }, shadow, outline);
             return;
         }
 
         var body = Body(image, rect, k);
         if (body is not { } call) return;
-        if (shadow is { } sh) shader.Draw(Unpadded(sh.Apply(call), call, image));
-        shader.Draw(Unpadded(style.Apply(call), call, image));
+        if (shadow is { } sh) queue.Add(Unpadded(sh.Apply(call), call, image));
+        queue.Add(Unpadded(style.Apply(call), call, image));
     }
 
     // A picture maps its texture over the whole quad, so it keeps its exact size.

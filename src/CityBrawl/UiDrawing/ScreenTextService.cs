@@ -1,4 +1,3 @@
-using System.Numerics;
 using CityBrawl.Text;
 using Raylib_cs;
 
@@ -11,6 +10,8 @@ namespace CityBrawl.UiDrawing;
 /// </summary>
 sealed class ScreenTextService(TextDrawer text) : IUiTextService
 {
+    readonly GlyphRun _run = new();
+
     static readonly int[] Ladder =
     [
         6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 20, 22, 24, 26, 28, 30, 32, 34, 36, 39, 42, 45, 48,
@@ -33,10 +34,13 @@ sealed class ScreenTextService(TextDrawer text) : IUiTextService
 
     public float LineHeight(float fontPixels) => text.LineHeight(fontPixels);
 
-    public void Draw(string s, Vector2 topLeft, float fontPixels, bool bold, Color color)
+    public void Draw(string s, float fontPixels, bool bold, ReadOnlySpan<TextCopy> copies)
     {
         var font = text.Fonts.Get(Weight(bold), FontSizeFor(fontPixels), s);
-        Raylib.DrawTextEx(font, s, topLeft, fontPixels, 0f, color);
+        if (_run.Build(font, s, fontPixels))
+            foreach (var c in copies) _run.Draw(c.TopLeft, c.Color);
+        else
+            foreach (var c in copies) Raylib.DrawTextEx(font, s, c.TopLeft, fontPixels, 0f, c.Color);
     }
 
     static FontWeight Weight(bool bold) => bold ? FontWeight.Bold : FontWeight.Regular;

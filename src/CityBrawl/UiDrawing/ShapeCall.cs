@@ -8,7 +8,7 @@ namespace CityBrawl.UiDrawing;
 /// <see cref="RotationDegrees"/>; the shape parameters are in pixels from the quad's centre,
 /// in the quad's own (turned) axes.
 /// </summary>
-struct ShapeCall
+public struct ShapeCall
 {
     public ShapeKind Kind;
     public Vector2 Center;

@@ -1,50 +1,102 @@
 namespace CityBrawl.UiDrawing;
 
 /// <summary>
-/// The fragment shader that draws every UI shape from its distance field: smooth edges at any
-/// scale, an inner outline, a vertical gradient, soft shadows, linear and radial fill masks, and
-/// an optional picture. One shape per quad; p is the pixel offset from the quad's centre in the
-/// quad's axes, the fill masks are in window pixels so they cut every part of an icon alike.
+/// The shaders that draw every UI shape from its distance field: smooth edges at any scale, an
+/// inner outline, a vertical gradient, soft shadows, linear and radial fill masks, and an optional
+/// picture. Each shape's parameters arrive with its quad's vertices, so one draw call paints many
+/// shapes. The fragment shader is compiled once per <see cref="ShapeProgramKey"/>: the software
+/// rasteriser runs every branch of a shader for every pixel, so each program holds only its own
+/// shape and masks. p is the pixel offset from the quad's centre in the quad's axes; the fill
+/// masks are in window pixels so they cut every part of an icon alike.
 /// </summary>
 static class ShapeShaderSource
 {
-    public const string Fragment = """
+    public const string Vertex = """
 #version 330
+layout(location = 0) in vec2 aPosition;
+layout(location = 1) in vec2 aUv;
+layout(location = 2) in vec2 aSize;
+layout(location = 3) in vec4 aShapeA;
+layout(location = 4) in vec2 aShapeB;
+layout(location = 5) in vec4 aColor;
+layout(location = 6) in vec4 aColorBottom;
+layout(location = 7) in vec4 aOutlineColor;
+layout(location = 8) in vec4 aEdge;       // outline width, softness, growth (pixels), shape kind
+layout(location = 9) in vec4 aFillRect;
+layout(location = 10) in vec4 aRadial;
+uniform mat4 mvp;
+out vec2 fragTexCoord;
+flat out vec2 vSize;
+flat out vec4 vShapeA;
+flat out vec2 vShapeB;
+flat out vec4 vColor;
+flat out vec4 vColorBottom;
+flat out vec4 vOutlineColor;
+flat out vec4 vEdge;
+flat out vec4 vFillRect;
+flat out vec4 vRadial;
+invariant gl_Position;
+
+void main() {
+    fragTexCoord = aUv;
+    vSize = aSize;
+    vShapeA = aShapeA;
+    vShapeB = aShapeB;
+    vColor = aColor;
+    vColorBottom = aColorBottom;
+    vOutlineColor = aOutlineColor;
+    vEdge = aEdge;
+    vFillRect = aFillRect;
+    vRadial = aRadial;
+    gl_Position = mvp * vec4(aPosition, -0.5, 1.0);
+}
+""";
+
+    const string FragmentBody = """
 in vec2 fragTexCoord;
-in vec4 fragColor;
+flat in vec2 vSize;        // quad size in pixels
+flat in vec4 vShapeA;
+flat in vec2 vShapeB;
+flat in vec4 vColor;
+flat in vec4 vColorBottom;
+flat in vec4 vOutlineColor;
+flat in vec4 vEdge;        // outline width; edge width (about 1 for crisp edges, more for shadows); pixels added around the shape; kind
+flat in vec4 vFillRect;    // shown part (min x, min y, max x, max y) in window pixels; huge when unused
+flat in vec4 vRadial;      // centre (window pixels), start angle, signed sweep (radians, clockwise on screen)
 uniform sampler2D texture0;
-uniform vec2 uSize;        // quad size in pixels
-uniform int uKind;         // 0 box, 1 circle, 2 ring, 3 arc, 4 segment, 5 triangle, 6 star
-uniform vec4 uShapeA;
-uniform vec4 uShapeB;
-uniform vec4 uColor;
-uniform vec4 uColorBottom;
-uniform vec4 uOutlineColor;
-uniform float uOutlineWidth;
-uniform float uGrow;       // pixels added around the shape (an icon's outline is its grown silhouette)
-uniform float uSoft;       // edge width in pixels: about 1 for crisp edges, more for shadows
 uniform float uTargetHeight; // the render target's height, to turn gl_FragCoord into window pixels (y down)
-uniform vec4 uFillRect;    // shown part (min x, min y, max x, max y) in window pixels; huge when unused
-uniform vec4 uRadial;      // centre (window pixels), start angle, signed sweep (radians, clockwise on screen)
-uniform float uRadialOn;
-uniform int uUseTexture;
 out vec4 finalColor;
 
 const float PI = 3.14159265;
 
-float sdBox(vec2 p, vec2 b, float r) {
-    r = min(r, min(b.x, b.y));
+float sdBox(vec2 p) {
+    vec2 b = vShapeA.xy;
+    float r = min(vShapeA.z, min(b.x, b.y));
     vec2 q = abs(p) - b + r;
     return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
 }
 
-float sdSegment(vec2 p, vec2 a, vec2 b, float w) {
-    vec2 pa = p - a, ba = b - a;
-    float h = clamp(dot(pa, ba) / max(dot(ba, ba), 1e-6), 0.0, 1.0);
-    return length(pa - ba * h) - w * 0.5;
+float sdCircle(vec2 p) { return length(p) - vShapeA.x; }
+
+float sdRing(vec2 p) { return abs(length(p) - (vShapeA.x - vShapeA.y * 0.5)) - vShapeA.y * 0.5; }
+
+// Arc centred on +y with half-aperture given by sc = (sin, cos), band centre radius ra, half width rb.
+float sdArc(vec2 p) {
+    vec2 sc = vShapeB;
+    float ra = vShapeA.x, rb = vShapeA.y * 0.5;
+    p.x = abs(p.x);
+    return ((sc.y * p.x > sc.x * p.y) ? length(p - sc * ra) : abs(length(p) - ra)) - rb;
 }
 
-float sdTriangle(vec2 p, vec2 p0, vec2 p1, vec2 p2) {
+float sdSegment(vec2 p) {
+    vec2 a = vShapeA.xy, b = vShapeA.zw;
+    vec2 pa = p - a, ba = b - a;
+    float h = clamp(dot(pa, ba) / max(dot(ba, ba), 1e-6), 0.0, 1.0);
+    return length(pa - ba * h) - vShapeB.x * 0.5;
+}
+
+float sdTriangle(vec2 p) {
+    vec2 p0 = vShapeA.xy, p1 = vShapeA.zw, p2 = vShapeB;
     vec2 e0 = p1 - p0, e1 = p2 - p1, e2 = p0 - p2;
     vec2 v0 = p - p0, v1 = p - p1, v2 = p - p2;
     vec2 pq0 = v0 - e0 * clamp(dot(v0, e0) / dot(e0, e0), 0.0, 1.0);
@@ -57,14 +109,9 @@ float sdTriangle(vec2 p, vec2 p0, vec2 p1, vec2 p2) {
     return -sqrt(d.x) * sign(d.y);
 }
 
-// Arc centred on +y with half-aperture given by sc = (sin, cos), band centre radius ra, half width rb.
-float sdArc(vec2 p, vec2 sc, float ra, float rb) {
-    p.x = abs(p.x);
-    return ((sc.y * p.x > sc.x * p.y) ? length(p - sc * ra) : abs(length(p) - ra)) - rb;
-}
-
 // Star with n points (one on +y), outer radius r, inner radius r * inner.
-float sdStar(vec2 p, float r, float n, float inner) {
+float sdStar(vec2 p) {
+    float r = vShapeA.x, n = vShapeA.y, inner = vShapeA.z;
     float an = PI / n;
     float bn = mod(atan(p.x, p.y), 2.0 * an) - an;
     vec2 q = length(p) * vec2(cos(bn), abs(sin(bn)));
@@ -76,19 +123,37 @@ float sdStar(vec2 p, float r, float n, float inner) {
 }
 
 float shape(vec2 p) {
-    if (uKind == 0) return sdBox(p, uShapeA.xy, uShapeA.z);
-    if (uKind == 1) return length(p) - uShapeA.x;
-    if (uKind == 2) return abs(length(p) - (uShapeA.x - uShapeA.y * 0.5)) - uShapeA.y * 0.5;
-    if (uKind == 3) return sdArc(p, uShapeB.xy, uShapeA.x, uShapeA.y * 0.5);
-    if (uKind == 4) return sdSegment(p, uShapeA.xy, uShapeA.zw, uShapeB.x);
-    if (uKind == 5) return sdTriangle(p, uShapeA.xy, uShapeA.zw, uShapeB.xy);
-    return sdStar(p, uShapeA.x, uShapeA.y, uShapeA.z);
+#if KIND == 0
+    return sdBox(p);
+#elif KIND == 1
+    return sdCircle(p);
+#elif KIND == 2
+    return sdRing(p);
+#elif KIND == 3
+    return sdArc(p);
+#elif KIND == 4
+    return sdSegment(p);
+#elif KIND == 5
+    return sdTriangle(p);
+#elif KIND == 6
+    return sdStar(p);
+#else
+    // Any shape, by the kind each quad carries.
+    int kind = int(vEdge.w + 0.5);
+    if (kind == 0) return sdBox(p);
+    if (kind == 1) return sdCircle(p);
+    if (kind == 2) return sdRing(p);
+    if (kind == 3) return sdArc(p);
+    if (kind == 4) return sdSegment(p);
+    if (kind == 5) return sdTriangle(p);
+    return sdStar(p);
+#endif
 }
 
+#ifdef RADIAL
 float radialMask(vec2 sp) {
-    if (uRadialOn < 0.5) return 1.0;
-    vec2 p = sp - uRadial.xy;
-    float start = uRadial.z, sweep = uRadial.w;
+    vec2 p = sp - vRadial.xy;
+    float start = vRadial.z, sweep = vRadial.w;
     if (abs(sweep) >= 2.0 * PI - 1e-4) return 1.0;
     if (abs(sweep) < 1e-5) return 0.0;
     float ang = atan(p.y, p.x);
@@ -104,25 +169,44 @@ float radialMask(vec2 sp) {
     float inside = min(from, span - from);
     return clamp(0.5 + rho * sin(min(inside, PI * 0.5)), 0.0, 1.0);
 }
+#endif
 
 void main() {
     vec2 uv = fragTexCoord;
-    vec2 p = (uv - 0.5) * uSize;
-    float d = shape(p) - uGrow;
-    float soft = max(uSoft, 0.75);
+    vec4 col = mix(vColor, vColorBottom, clamp(uv.y, 0.0, 1.0));
+#if KIND == 7
+    // Inside the shape, clear of its edge and outline: fully covered, the fill colour only.
+    float cover = 1.0;
+#else
+    vec2 p = (uv - 0.5) * vSize;
+    float d = shape(p) - vEdge.z;
+    float soft = max(vEdge.y, 0.75);
     float cover = 1.0 - smoothstep(-soft * 0.5, soft * 0.5, d);
-    vec4 col = mix(uColor, uColorBottom, clamp(uv.y, 0.0, 1.0));
-    if (uOutlineWidth > 0.0) {
-        float t = smoothstep(-uOutlineWidth - 0.5, -uOutlineWidth + 0.5, d);
-        col = mix(col, uOutlineColor, t);
+    float outline = vEdge.x;
+    if (outline > 0.0) {
+        float t = smoothstep(-outline - 0.5, -outline + 0.5, d);
+        col = mix(col, vOutlineColor, t);
     }
-    if (uUseTexture == 1) col *= texture(texture0, uv);
+#endif
+#ifdef TEXTURED
+    col *= texture(texture0, uv);
+#endif
     vec2 sp = vec2(gl_FragCoord.x, uTargetHeight - gl_FragCoord.y);
-    vec2 lo = sp - uFillRect.xy, hi = uFillRect.zw - sp;
-    float linear = clamp(min(min(lo.x, hi.x), min(lo.y, hi.y)) + 0.5, 0.0, 1.0);
-    float a = col.a * cover * linear * radialMask(sp);
+    vec2 lo = sp - vFillRect.xy, hi = vFillRect.zw - sp;
+    float a = col.a * cover * clamp(min(min(lo.x, hi.x), min(lo.y, hi.y)) + 0.5, 0.0, 1.0);
+#ifdef RADIAL
+    a *= radialMask(sp);
+#endif
     if (a <= 0.002) discard;
-    finalColor = vec4(col.rgb, a) * vec4(1.0, 1.0, 1.0, fragColor.a);
+    finalColor = vec4(col.rgb, a);
 }
 """;
+
+    /// <summary>The fragment shader of one program.</summary>
+    public static string Fragment(ShapeProgramKey key) =>
+        "#version 330\n" +
+        $"#define KIND {(int)key.Kind}\n" +
+        (key.Textured ? "#define TEXTURED\n" : "") +
+        (key.Radial ? "#define RADIAL\n" : "") +
+        FragmentBody;
 }

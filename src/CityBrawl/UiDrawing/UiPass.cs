@@ -1,30 +1,32 @@
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.UI;
 using UiText = CityBrawl.Engine.UI.Text;
-using Raylib_cs;
 using Image = CityBrawl.Engine.UI.Image;
 
 namespace CityBrawl.UiDrawing;
 
 /// <summary>
 /// Draws every active canvas over the finished 3D view, lowest sort order first, each in its
-/// objects' order: images through the shape shader, texts through the executable's fonts.
-/// Owns its shader and pictures; call it in 2D drawing after the world.
+/// objects' order: images as distance-field shapes, texts through the executable's fonts, all
+/// through one draw queue that batches them. Owns its programs and pictures; call it in 2D
+/// drawing after the world.
 /// </summary>
 sealed class UiPass : IDisposable
 {
-    readonly ShapeShader _shader = new();
+    readonly ShapePrograms _programs;
     readonly PictureCache _pictures;
     readonly ImageDrawer _images;
     readonly UiTextDrawer _texts;
+    readonly UiDrawQueue _queue;
 
     public UiPass(IUiTextService fonts, string contentRoot, Action<string> warn)
     {
+        _programs = new ShapePrograms(warn);
         _pictures = new PictureCache(contentRoot, warn);
-        _images = new ImageDrawer(_shader, _pictures);
         Measurer = new FontTextMeasurer(fonts);
         _texts = new UiTextDrawer(fonts, Measurer);
-        if (!_shader.IsReady) warn("UI shape shader did not compile; images will not show");
+        _queue = new UiDrawQueue(_programs, _texts);
+        _images = new ImageDrawer(_queue, _pictures);
     }
 
     /// <summary>Text metrics of the real fonts; give them to the engine's UI system.</summary>
@@ -36,35 +38,27 @@ sealed class UiPass : IDisposable
         var ui = engine.GetSystem<UiSystem>();
         if (ui is null) return;
         ui.TextMeasurer = Measurer;
-        _shader.TargetHeight = ui.ScreenSize.Y;
-        Rect? clip = null;
+        _queue.TargetHeight = ui.ScreenSize.Y;
         foreach (var item in UiDrawList.Build(engine))
         {
-            if (item.ClipRect != clip)
-            {
-                _shader.End();
-                if (clip is not null) Raylib.EndScissorMode();
-                clip = item.ClipRect;
-                if (clip is { } r) Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-            }
+            _queue.Clip = item.ClipRect;
             switch (item.Graphic)
             {
                 case Image image:
                     _images.Draw(image, item);
                     break;
                 case UiText text:
-                    _shader.End();
-                    _texts.Draw(text, item);
+                    if (_texts.Prepare(text, item) is { } prepared) _queue.Add(prepared);
                     break;
             }
         }
-        _shader.End();
-        if (clip is not null) Raylib.EndScissorMode();
+        _queue.Flush();
     }
 
     public void Dispose()
     {
-        _shader.Dispose();
+        _queue.Dispose();
+        _programs.Dispose();
         _pictures.Dispose();
     }
 }
