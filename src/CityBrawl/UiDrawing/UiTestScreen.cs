@@ -4,6 +4,7 @@ using CityBrawl.Engine.Tweens;
 using CityBrawl.Engine.UI;
 using UiText = CityBrawl.Engine.UI.Text;
 using CityBrawl.Engine.UI.Controls;
+using static CityBrawl.Game.Content.Ui.UiFactory;
 
 namespace CityBrawl.UiDrawing;
 
@@ -38,31 +39,6 @@ static class UiTestScreen
         play.Clicked += _ => TweenPlayer.Restart(card, "hide");
         pause.Clicked += _ => TweenPlayer.Restart(card, card.ActiveSelf ? "hide" : "show");
         return canvas;
-    }
-
-    static Image Img(GameEngine e, string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Sprite? sprite, Color color, Vector2? pivot = null)
-    {
-        var o = e.CreateObject(name, parent);
-        var img = o.AddComponent<Image>();
-        img.Layout.Place(anchor, pos, size, pivot);
-        img.Sprite = sprite;
-        img.Color = color;
-        return img;
-    }
-
-    static UiText Label(GameEngine e, string name, Transform parent, string content, float size, Vector2 anchor, Vector2 pos, Vector2 box,
-        HorizontalAlign align = HorizontalAlign.Center, Vector2? pivot = null)
-    {
-        var o = e.CreateObject(name, parent);
-        var text = o.AddComponent<UiText>();
-        text.Layout.Place(anchor, pos, box, pivot);
-        text.Content = content;
-        text.FontSize = size;
-        text.Bold = true;
-        text.Align = align;
-        text.OutlineWidth = 2.5f;
-        text.OutlineColor = Ink.WithAlpha(0.9f);
-        return text;
     }
 
     static void Fighter(GameEngine e, Transform canvas, string name, float health, Color bar, bool left)
