@@ -152,15 +152,24 @@ public static class MatchHud
         return bg.SceneObject;
     }
 
-    static SceneObject IntroPanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds)
+    const float DimAlpha = 0.55f;
+
+    /// <summary>A full-screen panel (dimmed behind unless <paramref name="dim"/> is null) with a card that pops in under its title.</summary>
+    static (SceneObject panel, Transform card) Modal(GameEngine e, Transform canvas, string name, Vector2 size, string title, float titleSize,
+        Color titleColor, float? dim, Color? edge = null)
     {
-        var panel = Layer(e, "introductionPanel", canvas);
-        Dim(e, panel.Transform, 0.35f);
-        var card = Card(e, "card", panel.Transform, new Vector2(640, 420));
+        var panel = Layer(e, name, canvas);
+        if (dim is { } alpha) Dim(e, panel.Transform, alpha);
+        var card = Card(e, "card", panel.Transform, size, edge: edge);
         PopTweens(card.SceneObject);
         var ct = card.Transform;
-        var title = Label(e, "title", ct, $"第 {e.Store.GetInt("Level")} 关", 40, Top, new Vector2(0, 22), new Vector2(600, 56), pivot: Top);
-        title.Color = Gold;
+        Label(e, "title", ct, title, titleSize, Top, new Vector2(0, 24), new Vector2(size.X - 40, titleSize + 14), pivot: Top).Color = titleColor;
+        return (panel, ct);
+    }
+
+    static SceneObject IntroPanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds)
+    {
+        var (panel, ct) = Modal(e, canvas, "introductionPanel", new Vector2(640, 420), $"第 {e.Store.GetInt("Level")} 关", 40, Gold, dim: 0.35f);
         Deco(e, "accent", ct, Top, new Vector2(0, 82), new Vector2(90, 5), Sprite.RoundedRectangle(3), Gold, Top);
         var text = Label(e, "introductionTxt", ct, "", 24, Top, new Vector2(0, 104), new Vector2(560, 200), HorizontalAlign.Left, Top, bold: false);
         text.VerticalAlign = VerticalAlign.Top;
@@ -176,12 +185,7 @@ public static class MatchHud
 
     static SceneObject PausePanel(GameEngine e, Transform canvas, GameManager gm)
     {
-        var panel = Layer(e, "pausePanel", canvas);
-        Dim(e, panel.Transform);
-        var card = Card(e, "card", panel.Transform, new Vector2(520, 470));
-        PopTweens(card.SceneObject);
-        var ct = card.Transform;
-        Label(e, "title", ct, "PAUSED", 44, Top, new Vector2(0, 22), new Vector2(480, 56), pivot: Top).Color = Gold;
+        var (panel, ct) = Modal(e, canvas, "pausePanel", new Vector2(520, 470), "PAUSED", 44, Gold, dim: DimAlpha);
         string op = nameof(GameManager.PausePanel);
         ActionButton(e, "resume", ct, Top, new Vector2(0, 100), new Vector2(360, 66), "RESUME", gm, op, 1, Go, "play", Top);
         ActionButton(e, "restart", ct, Top, new Vector2(-92, 182), new Vector2(176, 60), "RETRY", gm, op, 2, Blue, "retry", Top);
@@ -210,12 +214,7 @@ public static class MatchHud
 
     static SceneObject CompletePanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds)
     {
-        var panel = Layer(e, "levelCompletePanel", canvas);
-        Dim(e, panel.Transform);
-        var card = Card(e, "card", panel.Transform, new Vector2(600, 500));
-        PopTweens(card.SceneObject);
-        var ct = card.Transform;
-        Label(e, "title", ct, "LEVEL COMPLETE", 44, Top, new Vector2(0, 24), new Vector2(560, 56), pivot: Top).Color = Gold;
+        var (panel, ct) = Modal(e, canvas, "levelCompletePanel", new Vector2(600, 500), "LEVEL COMPLETE", 44, Gold, dim: DimAlpha);
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 120f;
@@ -262,12 +261,7 @@ public static class MatchHud
 
     static SceneObject FailedPanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds)
     {
-        var panel = Layer(e, "levelFailedPanel", canvas);
-        Dim(e, panel.Transform);
-        var card = Card(e, "card", panel.Transform, new Vector2(560, 400), edge: Danger);
-        PopTweens(card.SceneObject);
-        var ct = card.Transform;
-        Label(e, "title", ct, "LEVEL FAILED", 46, Top, new Vector2(0, 26), new Vector2(520, 60), pivot: Top).Color = Danger;
+        var (panel, ct) = Modal(e, canvas, "levelFailedPanel", new Vector2(560, 400), "LEVEL FAILED", 46, Danger, dim: DimAlpha, edge: Danger);
         Label(e, "hint", ct, "The gang got the better of you this time.", 22, Top, new Vector2(0, 100), new Vector2(480, 34), pivot: Top, bold: false);
         var score = Label(e, "levelFailedScore", ct, "0", 40, Top, new Vector2(0, 150), new Vector2(300, 56), pivot: Top);
         score.Color = Gold;
@@ -284,12 +278,7 @@ public static class MatchHud
 
     static SceneObject RateUsPanel(GameEngine e, Transform canvas, GameManager gm)
     {
-        var panel = Layer(e, "rateUsPanel", canvas);
-        Dim(e, panel.Transform);
-        var card = Card(e, "card", panel.Transform, new Vector2(520, 340));
-        PopTweens(card.SceneObject);
-        var ct = card.Transform;
-        Label(e, "title", ct, "ENJOYING CITYBRAWL?", 36, Top, new Vector2(0, 26), new Vector2(480, 50), pivot: Top).Color = Gold;
+        var (panel, ct) = Modal(e, canvas, "rateUsPanel", new Vector2(520, 340), "ENJOYING CITYBRAWL?", 36, Gold, dim: DimAlpha);
         for (int i = 0; i < 5; i++)
             Deco(e, "star", ct, Top, new Vector2((i - 2) * 64f, 96), new Vector2(52), Sprite.Icon("star"), Gold, Top);
         string op = nameof(GameManager.RateUsPanel);
@@ -301,19 +290,15 @@ public static class MatchHud
 
     static SceneObject RevivePanel(GameEngine e, Transform canvas, GameManager gm)
     {
-        var panel = Layer(e, "rewardedVideoPanel", canvas);
-        var card = Card(e, "card", panel.Transform, new Vector2(520, 380), edge: Danger);
-        PopTweens(card.SceneObject);
-        var ct = card.Transform;
-        Label(e, "title", ct, "REVIVE?", 48, Top, new Vector2(0, 24), new Vector2(480, 60), pivot: Top).Color = Gold;
+        var (panel, ct) = Modal(e, canvas, "rewardedVideoPanel", new Vector2(520, 380), "REVIVE?", 48, Gold, dim: null, edge: Danger);
         Label(e, "hint", ct, "Watch a video to get back up with 50 health.", 22, Top, new Vector2(0, 96), new Vector2(460, 34), pivot: Top, bold: false);
         var count = Label(e, "countdown", ct, "00 : 05", 44, Top, new Vector2(0, 150), new Vector2(300, 60), pivot: Top);
         count.Color = Danger;
         var timer = count.SceneObject.AddComponent<TimeScript>();
-        timer.panelhideaAnimations = card.SceneObject;
+        timer.panelhideaAnimations = ct.SceneObject;
         var watch = ActionButton(e, "watch", ct, Bottom, new Vector2(0, -34), new Vector2(300, 72), "WATCH", timer, nameof(TimeScript.OnButtonClick), null, Go, "video", Bottom);
         _ = watch;
-        card.SceneObject.AddComponent<ReviveCountdownStart>().timer = timer;
+        ct.SceneObject.AddComponent<ReviveCountdownStart>().timer = timer;
         panel.SetActive(false);
         return panel;
     }
