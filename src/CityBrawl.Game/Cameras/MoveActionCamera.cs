@@ -12,7 +12,8 @@ public sealed class MoveActionCamera : Behaviour
 
     protected override void OnStart()
     {
-        var player = GameManager.instance?.player;
+        var gm = GameManager.instance;
+        var player = gm != null ? gm.player : null;
         if (player != null) cameraPosition2 = player!.Transform.Find("CameraPosition2");
     }
 

@@ -25,7 +25,8 @@ public sealed class FinisherFlash : Behaviour
         get
         {
             if (_effect != null) return _effect!;
-            _effect = GetComponent<ImageEffect>() ?? SceneObject.AddComponent<ImageEffect>();
+            var own = GetComponent<ImageEffect>();
+            _effect = own != null ? own : SceneObject.AddComponent<ImageEffect>();
             _effect.FragmentShader = ImageEffectShaders.FlashSaturation;
             _effect.enabled = false;
             return _effect;

@@ -9,6 +9,6 @@ public sealed class GameOverWater : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag == "Player") GameManager.instance?.LevelFailed();
+        if (other.SceneObject.Tag == "Player" && GameManager.instance != null) GameManager.instance.LevelFailed();
     }
 }

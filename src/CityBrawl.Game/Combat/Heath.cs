@@ -13,8 +13,9 @@ public sealed class Heath : Behaviour
     {
         var o = other.SceneObject;
         if (o.Tag != "Player" || !SceneObject.IsAlive) return; // a second contact in the same step finds it used up
-        o.GetComponent<PlayerHealth>()?.ApplyDemage(-Heal);
+        var health = o.GetComponent<PlayerHealth>();
+        if (health != null) health.ApplyDemage(-Heal);
         Destroy(SceneObject);
-        GameManager.instance?.AddAudio(Transform.Position, GameManager.instance.healthGainSoundEffect);
+        if (GameManager.instance != null) GameManager.instance.AddAudio(Transform.Position, GameManager.instance.healthGainSoundEffect);
     }
 }

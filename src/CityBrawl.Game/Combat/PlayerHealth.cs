@@ -39,7 +39,8 @@ public sealed class PlayerHealth : HealthManager
     protected override void OnFrame()
     {
         if (health <= 0) return;
-        var anim = _anim ??= GetComponent<Animator>();
+        if (_anim == null) _anim = GetComponent<Animator>();
+        var anim = _anim;
         if (anim != null && anim!.LayerCount > FighterStates.ActionLayer && anim.GetCurrentStateInfo(FighterStates.ActionLayer).IsName(FighterStates.Death))
             anim.CrossFadeInFixedTime(FighterStates.StandingUp, 0.15f, FighterStates.ActionLayer);
     }
@@ -55,9 +56,10 @@ public sealed class PlayerHealth : HealthManager
     void Die(GameManager gm)
     {
         gm.isGame = false;
-        vMeleeCombatInput.instance?.anim?.CrossFade(FighterStates.Death, 0f);
+        var input = vMeleeCombatInput.instance;
+        if (input != null && input.anim != null) input.anim.CrossFade(FighterStates.Death, 0f);
         gm.AddAudio(Transform.Position, FighterVoice.IsFemale(SceneObject) ? gm._FemaleDeathSound : gm.playerDeathSoundEffect);
-        if (AdManager.Instance?.RewardedReady == true) Invoke(nameof(showRewardedAdPanel), ReviveOfferDelay);
+        if (AdManager.Instance != null && AdManager.Instance.RewardedReady) Invoke(nameof(showRewardedAdPanel), ReviveOfferDelay);
         else Invoke(nameof(levelFaield), LevelFailedDelay);
     }
 
@@ -74,7 +76,7 @@ public sealed class PlayerHealth : HealthManager
     {
         var gm = GameManager.instance;
         if (gm == null) return;
-        gm.gamePlayPanel?.SetActive(false);
+        if (gm.gamePlayPanel != null) gm.gamePlayPanel.SetActive(false);
         var panel = gm.rewardedVideoPanel;
         if (panel == null) return;
         // The offer's card hides itself when it closes; showing it again brings the card back too.

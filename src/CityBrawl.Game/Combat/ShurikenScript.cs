@@ -58,26 +58,27 @@ public sealed class ShurikenScript : Behaviour
         if (enemy == null || !enemy!.CheckNockDownState()) return;
         var gm = GameManager.instance;
         var at = Transform.Position;
-        gm?.AddAudio(at, gm.knifeHit);
-        if (gm?.bloodEffect is { } blood)
+        if (gm != null) gm.AddAudio(at, gm.knifeHit);
+        if (gm != null && gm.bloodEffect is { } blood)
         {
             var b = Instantiate(blood, at, Quaternion.Identity);
             b.Transform.SetParent(o.Transform);
             Destroy(b, 1f);
         }
-        var anim = enemy.anim ?? o.GetComponentInChildren<Animator>();
+        var anim = enemy.anim != null ? enemy.anim : o.GetComponentInChildren<Animator>();
         if (Engine.CountWithTag("Enemy") > 1)
         {
             enemy.shurikenBool = true;
-            anim?.SetBool("walk", false);
-            anim?.SetBool("walkBack", false);
+            if (anim != null) anim.SetBool("walk", false);
+            if (anim != null) anim.SetBool("walkBack", false);
             enemy.walkBack = false;
             if (enemy.Agent != null) enemy.Agent!.speed = 0f;
         }
-        anim?.CrossFadeInFixedTime(Rng.Chance(0.5f) ? "Hit1" : "Hit2", 0.001f);
+        if (anim != null) anim.CrossFadeInFixedTime(Rng.Chance(0.5f) ? "Hit1" : "Hit2", 0.001f);
         Destroy(SceneObject);
         var health = o.GetComponent<EnemyHealth>();
-        health?.ApplyDemage(Damage);
-        if (gm is { lastMove: true } && health is { health: 0 }) vMeleeCombatInput.instance?.CheckForVictory();
+        if (health != null) health.ApplyDemage(Damage);
+        if (gm != null && gm.lastMove && health != null && health.health == 0 && vMeleeCombatInput.instance != null)
+            vMeleeCombatInput.instance.CheckForVictory();
     }
 }

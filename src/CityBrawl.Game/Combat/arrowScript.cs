@@ -19,7 +19,11 @@ public sealed class arrowScript : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    protected override void OnStart() => playerTransform = Engine.FindWithTag("Player")?.Transform;
+    protected override void OnStart()
+    {
+        var player = Engine.FindWithTag("Player");
+        playerTransform = player != null ? player.Transform : null;
+    }
 
     protected override void OnFrame()
     {

@@ -21,5 +21,8 @@ public sealed class just : Behaviour
     public void Drop() { }
     public void ForceBolean() { }
 
-    public void setActive() => obj?.SetActive(true);
+    public void setActive()
+    {
+        if (obj != null) obj.SetActive(true);
+    }
 }

@@ -83,14 +83,14 @@ public partial class vMeleeCombatInput
         {
             if (row.Finisher == FinisherKind.Kick) TriggerSupper_Kick();
             else TriggerSupper_Punch();
-            anim?.ResetTrigger(row.ResetOnFinisher);
-            if (gm is { lastMove: true }) gm.powerHit = true;
+            if (anim != null) anim.ResetTrigger(row.ResetOnFinisher);
+            if (gm != null && gm.lastMove) gm.powerHit = true;
             return;
         }
-        int id = row.AttackId ?? meleeManager?.GetAttackID() ?? 0;
-        anim?.SetInteger(AttackID, id);
-        anim?.SetTrigger(row.Trigger);
-        if (gm is { tutorial: true }) ApplyTutorialStep(gm, row.Tutorial);
+        int id = row.AttackId ?? (meleeManager != null ? meleeManager.GetAttackID() : 0);
+        if (anim != null) anim.SetInteger(AttackID, id);
+        if (anim != null) anim.SetTrigger(row.Trigger);
+        if (gm != null && gm.tutorial) ApplyTutorialStep(gm, row.Tutorial);
     }
 
     /// <summary>The last enemy, near, standing and one blow from defeat; the strong attack also wants it early in its series.</summary>
@@ -120,7 +120,7 @@ public partial class vMeleeCombatInput
             best = ai.distance;
             nearest = o;
         }
-        if (nearest is null || best >= TargetRange) return;
+        if (nearest == null || best >= TargetRange) return;
         enemy = nearest.Transform;
         Face(enemy.Position);
     }
@@ -138,7 +138,7 @@ public partial class vMeleeCombatInput
 
     public void TriggerSupper_Punch()
     {
-        anim?.CrossFadeInFixedTime(Superpunch, FinisherFade, ActionLayer);
+        if (anim != null) anim.CrossFadeInFixedTime(Superpunch, FinisherFade, ActionLayer);
         PlayStartShout();
         StartActionShot();
     }
@@ -147,7 +147,7 @@ public partial class vMeleeCombatInput
     {
         var gm = GameManager.instance;
         if (gm != null) gm.DontAttack = true;
-        anim?.CrossFadeInFixedTime(KickKo, FinisherFade, ActionLayer);
+        if (anim != null) anim.CrossFadeInFixedTime(KickKo, FinisherFade, ActionLayer);
         StartActionShot();
         if (gm != null) gm.DontMove = true;
         FreezeAgent(TargetAgent());
@@ -178,7 +178,7 @@ public partial class vMeleeCombatInput
             kit!.Camera.FarClipPlane = 1f;
             kit.AudioListener.enabled = false;
         }
-        gm.gamePlayPanel?.SetActive(false);
+        if (gm.gamePlayPanel != null) gm.gamePlayPanel.SetActive(false);
         var targetAnim = TargetAnimator();
         if (targetAnim != null) targetAnim!.speed = FinisherTargetSpeed;
         if (gm.enemyfillImg != null) gm.enemyfillImg!.FillAmount = 0f;
@@ -189,14 +189,16 @@ public partial class vMeleeCombatInput
     {
         var target = Target;
         if (target is null) return null;
-        return target.SceneObject.GetComponent<EnemyAI_2>()?.anim ?? target.SceneObject.GetComponentInChildren<Animator>();
+        var ai = target.SceneObject.GetComponent<EnemyAI_2>();
+        return ai != null && ai.anim != null ? ai.anim : target.SceneObject.GetComponentInChildren<Animator>();
     }
 
     NavAgent? TargetAgent()
     {
         var target = Target;
         if (target is null) return null;
-        return target.SceneObject.GetComponent<EnemyAI_2>()?.Agent ?? target.SceneObject.GetComponent<NavAgent>();
+        var ai = target.SceneObject.GetComponent<EnemyAI_2>();
+        return ai != null && ai.Agent != null ? ai.Agent : target.SceneObject.GetComponent<NavAgent>();
     }
 
     /// <summary>The agent no longer moves or turns its enemy.</summary>
@@ -220,10 +222,13 @@ public partial class vMeleeCombatInput
         {
             var aim = enemies[0];
             foreach (var o in enemies)
-                if (o.GetComponent<EnemyAI_2>()?.CheckNockDownState() == true) aim = o;
+            {
+                var ai = o.GetComponent<EnemyAI_2>();
+                if (ai != null && ai.CheckNockDownState()) aim = o;
+            }
             Face(aim.Transform.Position);
         }
-        anim?.CrossFade(FighterStates.Throw, 0f, ActionLayer);
+        if (anim != null) anim.CrossFade(FighterStates.Throw, 0f, ActionLayer);
     }
 
     // The guard.
@@ -252,19 +257,21 @@ public partial class vMeleeCombatInput
                 SetTutorialText("Shuriken Practice ...");
                 Switch((gm.JoyStick_Dummy, true), (gm.JoyStick, false));
                 gm.DontMove = true;
-                TargetAgent()?.ResetPath();
+                var agent = TargetAgent();
+                if (agent != null) agent.ResetPath();
                 break;
         }
     }
 
     static void Switch(params (SceneObject? Object, bool Active)[] switches)
     {
-        foreach (var (o, active) in switches) o?.SetActive(active);
+        foreach (var (o, active) in switches) if (o != null) o.SetActive(active);
     }
 
     static void SetTutorialText(string text)
     {
-        var line = GameManager.instance?.tutotrialText;
+        var gm = GameManager.instance;
+        var line = gm != null ? gm.tutotrialText : null;
         if (line != null) line!.Content = text;
     }
 }

@@ -40,7 +40,7 @@ public partial class vMeleeCombatInput
                 gm.AddAudio(p, Pick(HurtSounds(gm, target!.SceneObject), r));
             }
         }
-        if (gm is { storymode: true })
+        if (gm != null && gm.storymode)
         {
             gm.DontAttack = false;
             gm.DontMove = false;
@@ -55,13 +55,15 @@ public partial class vMeleeCombatInput
         if (ai == null || !ai!.CheckNockDownState()) return;
         var gm = GameManager.instance;
         ai.hitRecived++;
-        if (gm?.hitParticals is { } sparks) Instantiate(sparks, p, Quaternion.Identity);
+        if (gm != null && gm.hitParticals is { } sparks) Instantiate(sparks, p, Quaternion.Identity);
         var health = target!.SceneObject.GetComponent<EnemyHealth>();
-        health?.ApplyDemage(BlowDamage);
+        if (health != null) health.ApplyDemage(BlowDamage);
         StartSequence(ai.CheckForknockdown2()); // owned here: it goes on while the enemy's own behaviour is off
         bool knockedDown = ai.hitRecived == 0; // the reaction took the blows' count with its knockdown
-        HitStopOf()?.Stop(knockedDown || health is { health: 0 } ? HitStop.Heavy : HitStop.Light);
-        if (gm is { lastMove: true } && health is { health: 0 }) CheckForVictory();
+        bool killed = health != null && health.health == 0;
+        var hitStop = HitStopOf();
+        if (hitStop != null) hitStop.Stop(knockedDown || killed ? HitStop.Heavy : HitStop.Light);
+        if (gm != null && gm.lastMove && killed) CheckForVictory();
     }
 
     /// <summary>Whether every enemy left has no health (the shuriken and the last blow ask); it changes nothing.</summary>
@@ -100,7 +102,8 @@ public partial class vMeleeCombatInput
         foreach (var o in Engine.FindObjectsWithTag("Enemy"))
             foreach (var ai in o.GetComponents<IEnemyController>())
                 ai.enabled = true;
-        GameManager.instance?.gamePlayPanel?.SetActive(true);
+        var gm = GameManager.instance;
+        if (gm != null && gm.gamePlayPanel != null) gm.gamePlayPanel.SetActive(true);
     }
 
     /// <summary>Clip event: a ground slam, dust bursting up and a heavy thud.</summary>
@@ -116,7 +119,7 @@ public partial class vMeleeCombatInput
     public void Sound1()
     {
         var gm = GameManager.instance;
-        gm?.AddAudio(KitCameraPosition(), FighterVoice.IsFemale(SceneObject) ? gm.Sound1 : gm.Sound2);
+        if (gm != null) gm.AddAudio(KitCameraPosition(), FighterVoice.IsFemale(SceneObject) ? gm.Sound1 : gm.Sound2);
     }
 
     public void PlaySound1()
@@ -139,11 +142,18 @@ public partial class vMeleeCombatInput
         if (anim != null) anim!.applyRootMotion = false;
     }
 
-    public void ActionCamera_Disable() => GameManager.instance?.ActionCamera_Disable();
+    public void ActionCamera_Disable()
+    {
+        if (GameManager.instance != null) GameManager.instance.ActionCamera_Disable();
+    }
 
     // Helpers.
 
-    Vector3 KitCameraPosition() => ThirdPersonCamera.Find(Engine)?.Transform.Position ?? Transform.Position;
+    Vector3 KitCameraPosition()
+    {
+        var kit = ThirdPersonCamera.Find(Engine);
+        return kit != null ? kit.Transform.Position : Transform.Position;
+    }
 
     HitStop? _hitStop;
 

@@ -41,7 +41,8 @@ public partial class vMeleeCombatInput
         if (target is null || gm == null) return;
         gm.DontMove = true;
         FreezeAgent(TargetAgent());
-        TargetAnimator()?.SetTrigger("ko");
+        var targetAnim = TargetAnimator();
+        if (targetAnim != null) targetAnim.SetTrigger("ko");
         var p = LimbMarkers.Position(SceneObject, Limb.RightHand);
         FinisherImpact(gm, p);
         gm.AddAudio(p, DeathSound(gm, target.SceneObject));
@@ -60,7 +61,8 @@ public partial class vMeleeCombatInput
         var target = Target;
         var gm = GameManager.instance;
         if (gm == null) return;
-        TargetAnimator()?.CrossFadeInFixedTime("Hit2", KickReactionFade);
+        var targetAnim = TargetAnimator();
+        if (targetAnim != null) targetAnim.CrossFadeInFixedTime("Hit2", KickReactionFade);
         var p = LimbMarkers.Position(SceneObject, Limb.LeftFoot);
         FinisherImpact(gm, p);
         if (target is not null) gm.AddAudio(p, Pick(HurtSounds(gm, target.SceneObject), 1));
@@ -72,7 +74,7 @@ public partial class vMeleeCombatInput
         var gm = GameManager.instance;
         if (gm == null) return;
         var targetAnim = TargetAnimator();
-        targetAnim?.SetTrigger("kick_ko");
+        if (targetAnim != null) targetAnim.SetTrigger("kick_ko");
         var p = LimbMarkers.Position(SceneObject, Limb.LeftFoot);
         FinisherImpact(gm, p);
         if (target is not null)
@@ -92,10 +94,13 @@ public partial class vMeleeCombatInput
         gm.AddAudio(p, gm.heavyHit3);
         if (gm.ActionCamera != null)
         {
-            gm.ActionCamera!.GetComponentInChildren<CameraShake>()?.ShakeOnce(ShakeMagnitude, ShakeRoughness, ShakeFadeIn, ShakeFadeOut);
-            gm.ActionCamera.GetComponentInChildren<FinisherFlash>()?.Flash();
+            var shake = gm.ActionCamera!.GetComponentInChildren<CameraShake>();
+            if (shake != null) shake.ShakeOnce(ShakeMagnitude, ShakeRoughness, ShakeFadeIn, ShakeFadeOut);
+            var flash = gm.ActionCamera.GetComponentInChildren<FinisherFlash>();
+            if (flash != null) flash.Flash();
         }
-        HitStopOf()?.Stop(HitStop.Finisher);
+        var hitStop = HitStopOf();
+        if (hitStop != null) hitStop.Stop(HitStop.Finisher);
     }
 
     static AudioClip? DeathSound(GameManager gm, SceneObject target) => FighterVoice.IsFemale(target) ? gm._FemaleDeathSound : gm.DeathSound;
@@ -116,7 +121,7 @@ public partial class vMeleeCombatInput
         }
         if (gm.lastMove || gm.lastObject)
         {
-            var image = face?.GetComponent<Image>();
+            var image = face != null ? face.GetComponent<Image>() : null;
             if (image != null) image!.enabled = true;
             gm.InvokeLevelComplete();
         }
@@ -141,18 +146,18 @@ public partial class vMeleeCombatInput
         if (target is null || ai == null || health == null) yield break;
         if (ai!.hitRecived > 2 && ai.enemyKnockdown && health!.health > 5)
         {
-            targetAnim?.SetTrigger("died");
+            if (targetAnim != null) targetAnim.SetTrigger("died");
             StartSequence(ApplyForce());
             ai.hitRecived = 0;
             ai.enemyKnockdown = false;
             yield return new WaitSeconds(2f);
             if (!target.SceneObject.IsAlive) yield break;
             if (health.health < 1) Destroy(target.SceneObject, 3f);
-            else targetAnim?.SetTrigger("standingUp");
+            else if (targetAnim != null) targetAnim.SetTrigger("standingUp");
         }
         else if (health!.health > 0)
         {
-            targetAnim?.CrossFadeInFixedTime(Rng.Chance(0.5f) ? "Hit1" : "Hit2", 0.001f);
+            if (targetAnim != null) targetAnim.CrossFadeInFixedTime(Rng.Chance(0.5f) ? "Hit1" : "Hit2", 0.001f);
             ai.enemyKnockdown = false;
         }
     }
@@ -162,7 +167,7 @@ public partial class vMeleeCombatInput
     {
         var target = Target;
         if (target is null) yield break;
-        var body = target.SceneObject.GetComponent<Rigidbody>() is null ? target.SceneObject.AddComponent<Rigidbody>() : null;
+        var body = target.SceneObject.GetComponent<Rigidbody>() == null ? target.SceneObject.AddComponent<Rigidbody>() : null;
         yield return new WaitSeconds(0.1f);
         if (body != null) Destroy(body);
     }

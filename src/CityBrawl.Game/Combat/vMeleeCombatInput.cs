@@ -66,7 +66,8 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
     {
         base.OnCreate();
         instance = this;
-        anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
+        var own = GetComponent<Animator>();
+        anim = own != null ? own : GetComponentInChildren<Animator>();
         if (anim != null) stateInfo = anim!.GetCurrentStateInfo(0);
     }
 
@@ -92,14 +93,14 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
 
     public virtual void UpdateMeleeAnimations()
     {
-        meleeManager ??= GetComponent<MeleeManager>();
-        if (meleeManager is null) return;
-        meleeManager.UpdateMeleeAnimations(cc?.animator ?? anim, isBlocking, Time.DeltaTime);
+        if (meleeManager == null) meleeManager = GetComponent<MeleeManager>();
+        if (meleeManager == null) return;
+        meleeManager.UpdateMeleeAnimations(cc != null && cc.animator != null ? cc.animator : anim, isBlocking, Time.DeltaTime);
     }
 
     public virtual void UpdateAttackBehaviour()
     {
-        if (meleeManager is null) return;
+        if (meleeManager == null) return;
         // A blow cut short (a hit, a finisher) never reaches its closing event: its window closes with it.
         if (isAttacking && meleeManager.IsAttackWindowOpen && !InAttackState()) meleeManager.CloseAttackWindow();
         meleeManager.UpdateAttackBehaviour(this);
@@ -161,7 +162,7 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
     {
         get
         {
-            meleeManager ??= GetComponent<MeleeManager>();
+            if (meleeManager == null) meleeManager = GetComponent<MeleeManager>();
             return meleeManager != null && cc != null && !cc.customAction && !cc.lockMovement && !cc.isCrouching;
         }
     }
@@ -191,20 +192,20 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
     /// <summary>The damage window opened: stamina, rotation lock and isAttacking as the kit does it.</summary>
     public virtual void OnEnableAttack()
     {
-        meleeManager ??= GetComponent<MeleeManager>();
-        meleeManager?.OnEnableAttack(this);
+        if (meleeManager == null) meleeManager = GetComponent<MeleeManager>();
+        if (meleeManager != null) meleeManager.OnEnableAttack(this);
     }
 
     public virtual void OnDisableAttack()
     {
-        meleeManager ??= GetComponent<MeleeManager>();
-        meleeManager?.OnDisableAttack(this);
+        if (meleeManager == null) meleeManager = GetComponent<MeleeManager>();
+        if (meleeManager != null) meleeManager.OnDisableAttack(this);
     }
 
     public virtual void ResetAttackTriggers()
     {
-        anim?.ResetTrigger(WeakAttack);
-        anim?.ResetTrigger(StrongAttack);
+        if (anim != null) anim.ResetTrigger(WeakAttack);
+        if (anim != null) anim.ResetTrigger(StrongAttack);
     }
 
     /// <summary>The kit's recoil hook: the triggers are dropped and the recoil plays.</summary>
@@ -230,6 +231,7 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
             if (attacker is vMeleeCombatInput melee) melee.BreakAttack(1);
             return;
         }
-        GetComponent<PlayerHealth>()?.ApplyDemage(damage);
+        var health = GetComponent<PlayerHealth>();
+        if (health != null) health.ApplyDemage(damage);
     }
 }

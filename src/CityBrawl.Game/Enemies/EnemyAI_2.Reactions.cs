@@ -43,7 +43,7 @@ public sealed partial class EnemyAI_2
             1 => SceneObject.GetComponentInChildren<rightHand>(),
             _ => SceneObject.GetComponentInChildren<rightFoot>(),
         };
-        return marker is null ? Transform.Position + Vector3.UnitY : marker.Transform.Position;
+        return marker == null ? Transform.Position + Vector3.UnitY : marker.Transform.Position;
     }
 
     /// <summary>Clip event at the contact frame of an enemy blow: reach, block, then the hit.</summary>
@@ -65,7 +65,7 @@ public sealed partial class EnemyAI_2
 
     void Landed(GameManager gm, PlayerFighter player, int limb, Limb kind)
     {
-        player.Anim?.CrossFadeInFixedTime(kind.PlayerReaction, 0.001f);
+        if (player.Anim != null) player.Anim.CrossFadeInFixedTime(kind.PlayerReaction, 0.001f);
         var point = LimbPosition(limb);
         if (hitParticals is not null) Instantiate(hitParticals, point, Quaternion.Identity);
         gm.AddAudio(point, kind.Impact(gm));
@@ -87,8 +87,8 @@ public sealed partial class EnemyAI_2
     /// <summary>The tutorial's block lesson ends on the first blocked blow: the last panel comes up and the enemies hold their attacks.</summary>
     static void BlockLesson(GameManager gm)
     {
-        gm.blockHand?.SetActive(false);
-        gm.tutorialLastPanel?.SetActive(true);
+        if (gm.blockHand != null) gm.blockHand.SetActive(false);
+        if (gm.tutorialLastPanel != null) gm.tutorialLastPanel.SetActive(true);
         gm.DontAttack = true;
         if (gm.tutorialTextBg != null) TweenPlayer.Restart(gm.tutorialTextBg!, "hide");
     }
@@ -100,9 +100,10 @@ public sealed partial class EnemyAI_2
         var away = player.Position - Transform.Position;
         var d = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Transform.Forward;
         var body = player.Body;
-        body?.AddForce(force * d, ForceKind.Impulse);
-        body?.AddForce(force * player.Transform.Up, ForceKind.Impulse);
-        player.Health?.ApplyDemage(Name == "Boss" ? BossBlowDamage : BlowDamage);
+        if (body != null) body.AddForce(force * d, ForceKind.Impulse);
+        if (body != null) body.AddForce(force * player.Transform.Up, ForceKind.Impulse);
+        var health = player.Health;
+        if (health != null) health.ApplyDemage(Name == "Boss" ? BossBlowDamage : BlowDamage);
     }
 
     /// <summary>
@@ -113,17 +114,17 @@ public sealed partial class EnemyAI_2
     {
         if (!PlayerFighter.TryFind(out var player)) yield break;
         var health = player.Health;
-        if (health is null) yield break;
+        if (health == null) yield break;
         if (hitCount > 3 && knockdown && health.health > 5)
         {
-            player.Anim?.CrossFade("KnockDown", 0f);
+            if (player.Anim != null) player.Anim.CrossFade("KnockDown", 0f);
             hitCount = 0;
             yield return new WaitSeconds(1f);
-            if (health.IsAlive && health.health > 0) player.Anim?.SetTrigger("standingUp");
+            if (health.IsAlive && health.health > 0 && player.Anim != null) player.Anim.SetTrigger("standingUp");
         }
         else if (health.health == 0)
         {
-            player.Anim?.CrossFade("Death", 0f);
+            if (player.Anim != null) player.Anim.CrossFade("Death", 0f);
         }
     }
 
@@ -135,8 +136,8 @@ public sealed partial class EnemyAI_2
     public IEnumerator CheckForknockdown2()
     {
         var health = GetComponent<EnemyHealth>();
-        anim ??= GetComponent<Animator>();
-        if (health is null || anim is null) yield break;
+        if (anim == null) anim = GetComponent<Animator>();
+        if (health == null || anim == null) yield break;
         int enemies = Engine.CountWithTag("Enemy");
         int h = health.health;
         if (hitRecived > 2 && enemyKnockdown && ((h > 5 && enemies > 1) || (h > 10 && enemies == 1)))
@@ -176,7 +177,8 @@ public sealed partial class EnemyAI_2
     /// <summary>The knockdown costs 5 more health and throws the enemy away from the player until <see cref="ForceBolean"/> or a second has passed.</summary>
     public IEnumerator ApplyForce2()
     {
-        GetComponent<EnemyHealth>()?.ApplyDemage(5);
+        var health = GetComponent<EnemyHealth>();
+        if (health != null) health.ApplyDemage(5);
         var away = Vector3.Zero;
         if (PlayerFighter.TryFind(out var player)) away = Transform.Position - player.Position;
         var d = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : -Transform.Forward;
@@ -240,7 +242,10 @@ public sealed partial class EnemyAI_2
     }
 
     /// <summary>The enemy bounces off the player's guard.</summary>
-    public void BeforeRecoil() => anim?.CrossFadeInFixedTime("Recoil", 0.2f);
+    public void BeforeRecoil()
+    {
+        if (anim != null) anim.CrossFadeInFixedTime("Recoil", 0.2f);
+    }
 
     /// <summary>Clip event: the knockdown push ends here.</summary>
     public void ForceBolean() => stopForce = false;

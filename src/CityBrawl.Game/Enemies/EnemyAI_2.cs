@@ -84,18 +84,18 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     protected override void OnStart()
     {
         force = 100f;
-        hitParticals = GameManager.instance?.enemyHitParticals;
+        hitParticals = GameManager.instance != null ? GameManager.instance.enemyHitParticals : null;
         anim = GetComponent<Animator>();
         agent = GetComponent<NavAgent>();
-        if (PlayerFighter.TryFind(out var player)) agent?.SetDestination(player.Position);
-        anim?.SetBool(walk, true);
+        if (PlayerFighter.TryFind(out var player) && agent != null) agent.SetDestination(player.Position);
+        if (anim != null) anim.SetBool(walk, true);
         waitNumber = Rng.RangeInclusive(1, 2);
         walkBackNumber = Rng.RangeInclusive(1, 4);
     }
 
     protected override void OnFrame()
     {
-        if (anim is null || agent is null || !PlayerFighter.TryFind(out var player)) return;
+        if (anim == null || agent == null || !PlayerFighter.TryFind(out var player)) return;
         stateInfo = anim.GetCurrentStateInfo(0);
         ThisEnemyState();
         distance = Vector3.Distance(Transform.Position, player.Position);
@@ -124,7 +124,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
                     agent.updateRotation = true;
                 }
             }
-            else if (GameManager.instance is { DontMove: false })
+            else if (GameManager.instance != null && !GameManager.instance.DontMove)
             {
                 agent.SetDestination(player.Position);
                 anim.SetBool(walk, true);
@@ -145,7 +145,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
         && !player.InTransition(5) && !player.InTransition(0)
         && !stateInfo.IsName("Hit1") && !stateInfo.IsName("Hit2")
         && CheckNockDownState()
-        && GameManager.instance is { DontAttack: false }
+        && GameManager.instance != null && !GameManager.instance.DontAttack
         && checkForOtherEnemies(Engine.FindObjectsWithTag("Enemy"));
 
     /// <summary>
@@ -159,7 +159,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
         CancelInvoke(nameof(SetBoolTrue));
         oneTime = false;
         oneTime1 = false;
-        if (agent is not null) agent.updateRotation = true;
+        if (agent != null) agent.updateRotation = true;
         Invoke(nameof(Shuriken), 2f);
     }
 
@@ -196,7 +196,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
             thisEnemyState = false;
             return;
         }
-        thisEnemyState = anim is not null && !anim.IsInTransition(0);
+        thisEnemyState = anim != null && !anim.IsInTransition(0);
     }
 
     /// <summary>
@@ -208,7 +208,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
         for (int i = 0; i < enemies.Count - 1; i++)
         {
             var other = enemies[i].GetComponent<EnemyAI_2>();
-            if (other is not null && !other.thisEnemyState) return false;
+            if (other != null && !other.thisEnemyState) return false;
         }
         if (!PlayerFighter.TryFind(out var player)) return true;
         if (player.InTransition(5)) return false;
@@ -221,9 +221,9 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     /// <summary>Starts one blow when the enemy stands idle and no attack wait runs.</summary>
     public void Attack()
     {
-        if (agent is not null) agent.speed = 0f;
+        if (agent != null) agent.speed = 0f;
         Rotate();
-        if (anim is null || !stateInfo.IsName("Idle") || anim.IsInTransition(0) || wait) return;
+        if (anim == null || !stateInfo.IsName("Idle") || anim.IsInTransition(0) || wait) return;
         wait = true;
         var (trigger, quick) = Blows[Rng.RangeInclusive(0, 2)];
         anim.SetTrigger(trigger);
@@ -283,14 +283,14 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     public void Hit1andHit2()
     {
         if (!walkBack) return;
-        if (agent is not null) agent.speed = 0f;
-        anim?.SetBool("walkBack", true);
+        if (agent != null) agent.speed = 0f;
+        if (anim != null) anim.SetBool("walkBack", true);
     }
 
     /// <summary>Clip event: clears an attack trigger left over from a blow cut short, 0.7 s later.</summary>
     public IEnumerator ResetTrigger(string id)
     {
         yield return new WaitSeconds(0.7f);
-        anim?.ResetTrigger(id);
+        if (anim != null) anim.ResetTrigger(id);
     }
 }

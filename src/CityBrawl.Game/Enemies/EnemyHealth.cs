@@ -39,14 +39,15 @@ public sealed class EnemyHealth : HealthManager
         if (health != 0) return;
 
         var ai = GetComponent<EnemyAI_2>();
-        var state = ai?.stateInfo ?? default;
+        var state = ai != null ? ai.stateInfo : default;
         if (state.IsName("KO") || state.IsName("kick_ko"))
         {
             Die(ai, KnockoutRemoval);
             gm.DontMove = false;
             return;
         }
-        GetComponent<Animator>()?.CrossFadeInFixedTime("Death", 0.001f);
+        var anim = GetComponent<Animator>();
+        if (anim != null) anim.CrossFadeInFixedTime("Death", 0.001f);
         gm.AddAudio(Transform.Position, SceneObject.Name.EndsWith("girl", StringComparison.Ordinal) ? gm._FemaleDeathSound : gm.DeathSound);
         Die(ai, DeathRemoval);
     }
@@ -55,6 +56,6 @@ public sealed class EnemyHealth : HealthManager
     {
         Destroy(SceneObject, removeAfter);
         SceneObject.Tag = "died";
-        if (ai is not null) ai.enabled = false;
+        if (ai != null) ai.enabled = false;
     }
 }

@@ -18,7 +18,7 @@ internal readonly struct PlayerFighter
     {
         Object = o;
         Input = o.GetComponent<vMeleeCombatInput>();
-        Anim = Input?.anim ?? o.GetComponentInChildren<Animator>();
+        Anim = Input != null && Input.anim != null ? Input.anim : o.GetComponentInChildren<Animator>();
     }
 
     public SceneObject Object { get; }
@@ -30,19 +30,20 @@ internal readonly struct PlayerFighter
     public HealthManager? Health => Object.GetComponent<HealthManager>();
     public Rigidbody? Body => Object.GetComponent<Rigidbody>();
 
-    public bool IsKnockedDown => Input is not null && Input.isInknockDownState();
-    public bool IsBlocking => Input is not null && Input.isBlocking;
-    public AnimationStateInfo AttackLayerState => Input?.stateInfo5 ?? default;
+    public bool IsKnockedDown => Input != null && Input.isInknockDownState();
+    public bool IsBlocking => Input != null && Input.isBlocking;
+    public AnimationStateInfo AttackLayerState => Input != null ? Input.stateInfo5 : default;
 
     /// <summary>The fighter's object name ends with "girl": female voice.</summary>
     public bool IsFemale => Object.Name.EndsWith("girl", StringComparison.Ordinal);
 
-    public bool InTransition(int layer) => Anim is not null && layer < Anim.LayerCount && Anim.IsInTransition(layer);
+    public bool InTransition(int layer) => Anim != null && layer < Anim.LayerCount && Anim.IsInTransition(layer);
 
     /// <summary>The player's fighter of the running match, if there is one.</summary>
     public static bool TryFind(out PlayerFighter player)
     {
-        var o = GameManager.instance?.player;
+        var gm = GameManager.instance;
+        var o = gm != null ? gm.player : null;
         if (o == null || !o.IsAlive)
         {
             player = default;

@@ -15,7 +15,8 @@ public sealed class PointslookAtScript : Behaviour
 
     protected override void OnFrame()
     {
-        var player = GameManager.instance?.player;
+        var gm = GameManager.instance;
+        var player = gm != null ? gm.player : null;
         if (player != null && player!.IsAlive) Face(player.Transform);
     }
 

@@ -8,12 +8,15 @@ public sealed class AnimationsScript : Behaviour
     public SceneObject? nextNumber;
 
     /// <summary>Scene event: the next number comes up.</summary>
-    public void ShowNextObject() => nextNumber?.SetActive(true);
+    public void ShowNextObject()
+    {
+        if (nextNumber != null) nextNumber.SetActive(true);
+    }
 
     /// <summary>Scene event at the end of a number's animation.</summary>
     public void StartGame()
     {
-        if (Name == "3") GameManager.instance?.StartEndlessWave();
+        if (Name == "3" && GameManager.instance != null) GameManager.instance.StartEndlessWave();
         SceneObject.SetActive(false);
     }
 }

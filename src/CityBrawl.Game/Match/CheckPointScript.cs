@@ -13,6 +13,6 @@ public sealed class CheckPointScript : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag("Player")) GameManager.instance?.FadingEffect(SceneObject);
+        if (other.SceneObject.CompareTag("Player") && GameManager.instance != null) GameManager.instance.FadingEffect(SceneObject);
     }
 }

@@ -48,14 +48,15 @@ public sealed partial class GameManager
         float value = SensitivityLevels[level - 1];
         Engine.Store.SetFloat("Sensitivity", value);
         MarkSensitivity(level - 1);
-        var input = Engine.FindWithTag("Player")?.GetComponent<Engine.Kit.ThirdPersonInput>();
+        var playerObject = Engine.FindWithTag("Player");
+        var input = playerObject != null ? playerObject.GetComponent<Engine.Kit.ThirdPersonInput>() : null;
         if (input != null) input!.Sensitivity = value;
     }
 
     /// <summary>Refresh when the in-game settings are shown.</summary>
     public void SoundFunction()
     {
-        if (Engine.Store.GetInt("music") == 0) BGMusic?.Play();
+        if (Engine.Store.GetInt("music") == 0 && BGMusic != null) BGMusic.Play();
         if (Engine.Store.GetInt("sound") == 0) Audio.GlobalVolume = 1f;
         float stored = Engine.Store.GetFloat("Sensitivity");
         int index = Array.IndexOf(SensitivityLevels, stored);
@@ -85,7 +86,7 @@ public sealed partial class GameManager
             if (a > 1f) break;
             yield return null;
         }
-        var move = player?.GetComponent<IScriptedMove>();
+        var move = player != null ? player.GetComponent<IScriptedMove>() : null;
         if (move != null) move.enabled = true;
     }
 
@@ -96,8 +97,9 @@ public sealed partial class GameManager
         var health = player == null ? null : player!.GetComponent<Combat.HealthManager>();
         if (health != null) health!.health += 50;
         HideReviveOffer();
-        PlayerAnimator()?.CrossFade("StandUp", 0f);
-        gamePlayPanel?.SetActive(true);
+        var anim = PlayerAnimator();
+        if (anim != null) anim.CrossFade("StandUp", 0f);
+        if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
     }
 
     /// <summary>The rewarded advertisement was closed early: the level is lost.</summary>

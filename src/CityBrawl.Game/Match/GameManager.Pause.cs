@@ -14,12 +14,12 @@ public sealed partial class GameManager
     public void GamePlayPanel(int button)
     {
         if (button != 1) return;
-        audioSource?.Play();
-        gamePlayPanel?.SetActive(false);
-        pausePanel?.SetActive(true);
+        if (audioSource != null) audioSource.Play();
+        if (gamePlayPanel != null) gamePlayPanel.SetActive(false);
+        if (pausePanel != null) pausePanel.SetActive(true);
         Time.TimeScale = 0f;
         Audio.GlobalVolume = 0f;
-        AdManager.Instance?.Interstitial_Google_First();
+        if (AdManager.Instance != null) AdManager.Instance.Interstitial_Google_First();
     }
 
     /// <summary>The pause panel's buttons: 1 resume, 2 restart, 3 home, 4 another game's page.</summary>
@@ -28,11 +28,11 @@ public sealed partial class GameManager
         switch (button)
         {
             case 1:
-                audioSource?.Play();
+                if (audioSource != null) audioSource.Play();
                 Time.TimeScale = 1f;
                 Audio.GlobalVolume = Engine.Store.GetInt("sound") == 0 ? 1f : 0f;
-                pausePanel?.SetActive(false);
-                gamePlayPanel?.SetActive(true);
+                if (pausePanel != null) pausePanel.SetActive(false);
+                if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
                 isPassued = true;
                 break;
             case 2:
@@ -44,7 +44,7 @@ public sealed partial class GameManager
                 Time.TimeScale = 1f;
                 isPassued = true;
                 LoadScene(pausePanel, 0);
-                AdManager.Instance?.Interstitial_Google_First();
+                if (AdManager.Instance != null) AdManager.Instance.Interstitial_Google_First();
                 break;
             case 4:
                 Engine.Host.OpenUrl(otherGameUrl);
@@ -57,8 +57,8 @@ public sealed partial class GameManager
 
     IEnumerator LoadSceneSteps(SceneObject? panel, int index)
     {
-        panel?.SetActive(false);
-        loadingPanel?.SetActive(true);
+        if (panel != null) panel.SetActive(false);
+        if (loadingPanel != null) loadingPanel.SetActive(true);
         Engine.Scenes.LoadSceneAsync(index);
         yield return null;
     }
@@ -66,18 +66,18 @@ public sealed partial class GameManager
     /// <summary>The completed-level panel: 1 home, 2 replay, 3 level list, 4 another game's page.</summary>
     public void LevelCompletePanel(int button)
     {
-        audioSource?.Play();
+        if (audioSource != null) audioSource.Play();
         switch (button)
         {
             case 1:
             case 3:
                 if (button == 3) MainMenu_Manager.islevelSelection = true;
                 LoadScene(levelCompletePanel, 0);
-                AdManager.Instance?.Interstitial_Google_First();
+                if (AdManager.Instance != null) AdManager.Instance.Interstitial_Google_First();
                 break;
             case 2:
                 LoadScene(levelCompletePanel, Engine.Scenes.ActiveSceneIndex);
-                AdManager.Instance?.Interstitial_Google_First();
+                if (AdManager.Instance != null) AdManager.Instance.Interstitial_Google_First();
                 break;
             case 4:
                 Engine.Host.OpenUrl(otherGameUrl);
@@ -88,20 +88,20 @@ public sealed partial class GameManager
     /// <summary>The failed-level panel: 1 home, 2 retry.</summary>
     public void LevelFailedPanel(int button)
     {
-        audioSource?.Play();
+        if (audioSource != null) audioSource.Play();
         if (button is not (1 or 2)) return;
         LoadScene(levelFailedPanel, button == 1 ? 0 : Engine.Scenes.ActiveSceneIndex);
-        AdManager.Instance?.Interstitial_Google_First();
+        if (AdManager.Instance != null) AdManager.Instance.Interstitial_Google_First();
     }
 
     /// <summary>The rate-us prompt: 1 rate, 2 later.</summary>
     public void RateUsPanel(int button)
     {
-        audioSource?.Play();
+        if (audioSource != null) audioSource.Play();
         if (button is not (1 or 2)) return;
         if (button == 1) Engine.Host.OpenUrl(storePageUrl);
-        rateUsPanel?.SetActive(false);
-        levelCompletePanel?.SetActive(true);
+        if (rateUsPanel != null) rateUsPanel.SetActive(false);
+        if (levelCompletePanel != null) levelCompletePanel.SetActive(true);
         if (button == 1) Engine.Store.SetInt("ratedone", 1);
     }
 

@@ -23,37 +23,45 @@ public sealed partial class GameManager
         isGame = false;
         int level = Engine.Store.GetInt("Level");
         if (!powerHit && !storymode && level != 1 && !tutorial) VictoryShot();
-        gamePlayPanel?.SetActive(false);
-        levelCompletePanel?.SetActive(true);
+        if (gamePlayPanel != null) gamePlayPanel.SetActive(false);
+        if (levelCompletePanel != null) levelCompletePanel.SetActive(true);
 
         if (InFightScene) Engine.Store.SetInt("level" + level, 1);
         else if (InStoryScene) Engine.Store.SetInt("Storylevel" + (level - 1), 1);
 
-        int score = LevelManager.instance?.levelScore ?? 0;
+        int score = LevelManager.instance != null ? LevelManager.instance.levelScore : 0;
         if (!endless) SetText(levelScoreTxt, score.ToString());
         Engine.Store.SetInt("Cash", Engine.Store.GetInt("Cash") + (endless ? endlessScore : score));
 
         if (InFightScene)
         {
             int stars = StarsFor(PlayerHealth());
-            for (int i = 0; i < levelComplete_Stars.Count; i++) levelComplete_Stars[i]?.SetActive(i < stars);
+            for (int i = 0; i < levelComplete_Stars.Count; i++)
+            {
+                var star = levelComplete_Stars[i];
+                if (star != null) star.SetActive(i < stars);
+            }
             string key = "star" + (level - 1);
             if (Engine.Store.GetInt(key) < stars) Engine.Store.SetInt(key, stars);
         }
         else if (InTutorialScene || InStoryScene)
         {
-            foreach (var s in levelComplete_Stars) s?.SetActive(true);
+            foreach (var s in levelComplete_Stars) if (s != null) s.SetActive(true);
         }
     }
 
     public static int StarsFor(int health) => health >= ThreeStarHealth ? 3 : health <= OneStarHealth ? 1 : 2;
 
-    int PlayerHealth() => player == null ? 0 : player!.GetComponent<HealthManager>()?.health ?? 0;
+    int PlayerHealth()
+    {
+        var health = player == null ? null : player!.GetComponent<HealthManager>();
+        return health != null ? health.health : 0;
+    }
 
     void AskEndOfMatchInterstitial()
     {
         if (!isadshow) return;
-        AdManager.Instance?.Interstitial_Video_First();
+        if (AdManager.Instance != null) AdManager.Instance.Interstitial_Video_First();
         isadshow = false;
     }
 
@@ -68,11 +76,12 @@ public sealed partial class GameManager
             var cameraObject = kit.SceneObject;
             var glide = cameraObject.GetComponent<Cameras.CameraLerp>();
             if (glide != null) glide.enabled = true;
-            if (cameraObject.Transform.ChildCount > 0)
-                cameraObject.Transform.GetChild(0).SceneObject.GetComponent<AudioSource>()?.Play();
+            var music = cameraObject.Transform.ChildCount > 0 ? cameraObject.Transform.GetChild(0).SceneObject.GetComponent<AudioSource>() : null;
+            if (music != null) music.Play();
         }
         var playerObject = Engine.FindWithTag("Player");
-        playerObject?.GetComponentInChildren<Animator>()?.CrossFade("Victory", 0f);
+        var playerAnim = playerObject != null ? playerObject.GetComponentInChildren<Animator>() : null;
+        if (playerAnim != null) playerAnim.CrossFade("Victory", 0f);
     }
 
     public void LevelFailed()
@@ -98,8 +107,8 @@ public sealed partial class GameManager
             }
             scoreText.SceneObject.SetActive(true);
         }
-        gamePlayPanel?.SetActive(false);
-        levelFailedPanel?.SetActive(true);
+        if (gamePlayPanel != null) gamePlayPanel.SetActive(false);
+        if (levelFailedPanel != null) levelFailedPanel.SetActive(true);
         StopEnemies();
     }
 
@@ -108,9 +117,10 @@ public sealed partial class GameManager
         foreach (var e in Engine.FindObjectsWithTag("Enemy"))
         {
             var anim = e.GetComponentInChildren<Animator>();
-            anim?.SetBool("walk", false);
-            anim?.SetBool("walkBack", false);
-            e.GetComponent<NavAgent>()?.ResetPath();
+            if (anim != null) anim.SetBool("walk", false);
+            if (anim != null) anim.SetBool("walkBack", false);
+            var agent = e.GetComponent<NavAgent>();
+            if (agent != null) agent.ResetPath();
         }
     }
 
@@ -121,8 +131,9 @@ public sealed partial class GameManager
         DontAttack = false;
         if (lastMove)
         {
-            levelKO?.SetActive(false);
-            PlayerAnimator()?.CrossFade("Victory", 0.1f);
+            if (levelKO != null) levelKO.SetActive(false);
+            var anim = PlayerAnimator();
+            if (anim != null) anim.CrossFade("Victory", 0.1f);
             return;
         }
         if (ActionCamera != null)
@@ -136,9 +147,11 @@ public sealed partial class GameManager
             kit!.Camera.FarClipPlane = 200f;
             kit.AudioListener.enabled = true;
         }
-        gamePlayPanel?.SetActive(true);
-        levelKO?.SetActive(false);
-        Engine.FindWithTag("Enemy")?.GetComponent<HealthManager>()?.ApplyDemage(10);
+        if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
+        if (levelKO != null) levelKO.SetActive(false);
+        var enemy = Engine.FindWithTag("Enemy");
+        var health = enemy != null ? enemy.GetComponent<HealthManager>() : null;
+        if (health != null) health.ApplyDemage(10);
     }
 
     /// <summary>Scene event: the action camera follows the fighter's "CameraPosition3".</summary>

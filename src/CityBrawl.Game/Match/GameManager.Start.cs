@@ -22,8 +22,8 @@ public sealed partial class GameManager
         isadshow = true;
         audioSource = GetComponent<AudioSource>();
         SetText(cashTxt, Engine.Store.GetInt("Cash").ToString());
-        LevelManager.instance?.levelManger_Function();
-        time = LevelManager.instance?.time ?? time;
+        if (LevelManager.instance != null) LevelManager.instance.levelManger_Function();
+        if (LevelManager.instance != null) time = LevelManager.instance.time;
         if (!InFightScene || endless) InvokeRepeating(nameof(time_Fucntion_Increase), 0f, 1f);
         else InvokeRepeating(nameof(time_Fucntion), 0f, 1f);
         Start_Settings();
@@ -31,15 +31,15 @@ public sealed partial class GameManager
         {
             RestartTween(tutorialTextBg, "show");
             SetText(tutotrialText, TrackPadeText);
-            trackpadeHand?.SetActive(true);
+            if (trackpadeHand != null) trackpadeHand.SetActive(true);
             Invoke(nameof(startTutorial), 2f);
         }
         if (storymode) isGame = true;
         Invoke(nameof(AfterTwoSec), 3f);
         if (InStoryScene && Engine.Store.GetInt("Level") == 1)
         {
-            foreach (var o in storylevel_ObjectToHide) o?.SetActive(true);
-            foreach (var o in storylevel_ObjectToShow) o?.SetActive(false);
+            foreach (var o in storylevel_ObjectToHide) if (o != null) o.SetActive(true);
+            foreach (var o in storylevel_ObjectToShow) if (o != null) o.SetActive(false);
         }
     }
 
@@ -49,50 +49,51 @@ public sealed partial class GameManager
     public void IntroductionPanel(int button)
     {
         if (button != 1) return;
-        audioSource?.Play();
+        if (audioSource != null) audioSource.Play();
         if (tutorial)
         {
-            gamePlayPanel?.SetActive(true);
-            introductionPanel?.SetActive(false);
+            if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
+            if (introductionPanel != null) introductionPanel.SetActive(false);
             return;
         }
         if (endless)
         {
-            gamePlayPanel?.SetActive(true);
+            if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
         }
         else if (isGame)
         {
-            gamePlayPanel?.SetActive(true);
+            if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
             EnableEnemyAI();
         }
         else
         {
             // Career: the fighter's "Start" animation ends in StartUpEnding, which brings the HUD and the enemies.
-            PlayerAnimator()?.CrossFade("Start", 0f);
+            var anim = PlayerAnimator();
+            if (anim != null) anim.CrossFade("Start", 0f);
         }
         isGame = true;
-        introductionPanel?.SetActive(false);
+        if (introductionPanel != null) introductionPanel.SetActive(false);
     }
 
     /// <summary>Scene event: intro panel off, gameplay panel on.</summary>
     public void intro()
     {
-        introductionPanel?.SetActive(false);
-        gamePlayPanel?.SetActive(true);
+        if (introductionPanel != null) introductionPanel.SetActive(false);
+        if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
     }
 
     /// <summary>Scene event at the end of the fighter's start-up: the enemies come alive.</summary>
     public void StartUpEnding()
     {
         EnableEnemyAI();
-        gamePlayPanel?.SetActive(true);
+        if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
         IsApplyDemage = true;
     }
 
     public void Level1Objects()
     {
-        foreach (var o in storylevel_ObjectToHide) o?.SetActive(false);
-        foreach (var o in storylevel_ObjectToShow) o?.SetActive(true);
+        foreach (var o in storylevel_ObjectToHide) if (o != null) o.SetActive(false);
+        foreach (var o in storylevel_ObjectToShow) if (o != null) o.SetActive(true);
     }
 
     public void SetOnTime_False() => onetime = false;

@@ -15,15 +15,15 @@ public sealed partial class GameManager
         if (!left || !right) return;
         trackpadebool = true;
         RestartTween(tutorialTextBg, "hide");
-        trackpadeHand?.SetActive(false);
+        if (trackpadeHand != null) trackpadeHand.SetActive(false);
         Invoke(nameof(ActiveJoyStick), 1f);
     }
 
     public void ActiveJoyStick()
     {
-        JoyStick_Dummy?.SetActive(false);
-        JoyStick?.SetActive(true);
-        JoyStickHand?.SetActive(true);
+        if (JoyStick_Dummy != null) JoyStick_Dummy.SetActive(false);
+        if (JoyStick != null) JoyStick.SetActive(true);
+        if (JoyStickHand != null) JoyStickHand.SetActive(true);
         SetText(tutotrialText, JoyStickText);
         RestartTween(tutorialTextBg, "show");
     }
@@ -32,8 +32,8 @@ public sealed partial class GameManager
     {
         if (tutorialLastPanel != null && tutorialLastPanel!.Transform.ChildCount > 0)
             RestartTween(tutorialLastPanel.Transform.GetChild(0).SceneObject, "hide");
-        foreach (var o in new[] { shurikenButton, punch1Button, punch2Button, kickButton, blockButton, JoyStick }) o?.SetActive(true);
-        foreach (var o in new[] { shurken_Dummy, punch1_Dummy, punch2_Dummy, Kick_Dummy, block_Dummy, JoyStick_Dummy }) o?.SetActive(false);
+        foreach (var o in new[] { shurikenButton, punch1Button, punch2Button, kickButton, blockButton, JoyStick }) if (o != null) o.SetActive(true);
+        foreach (var o in new[] { shurken_Dummy, punch1_Dummy, punch2_Dummy, Kick_Dummy, block_Dummy, JoyStick_Dummy }) if (o != null) o.SetActive(false);
         IsApplyDemage = true;
         DontMove = false;
         isGame = true;
@@ -43,26 +43,26 @@ public sealed partial class GameManager
     public void TutorialLevelComplete()
     {
         isGame = false;
-        tutorialComplete?.SetActive(true);
-        gamePlayPanel?.SetActive(false);
-        levelCompletePanel?.SetActive(true);
+        if (tutorialComplete != null) tutorialComplete.SetActive(true);
+        if (gamePlayPanel != null) gamePlayPanel.SetActive(false);
+        if (levelCompletePanel != null) levelCompletePanel.SetActive(true);
     }
 
     public void TutorialLevelFailed()
     {
         isGame = false;
-        tutorialFailed?.SetActive(true);
+        if (tutorialFailed != null) tutorialFailed.SetActive(true);
         AddAudio(KitCameraPosition(), levelFailedSound);
-        gamePlayPanel?.SetActive(false);
-        levelCompletePanel?.SetActive(true);
+        if (gamePlayPanel != null) gamePlayPanel.SetActive(false);
+        if (levelCompletePanel != null) levelCompletePanel.SetActive(true);
         DontMove = true;
         StopEnemies();
     }
 
     public void TutorialNext()
     {
-        levelCompletePanel?.SetActive(false);
-        loadingPanel?.SetActive(true);
+        if (levelCompletePanel != null) levelCompletePanel.SetActive(false);
+        if (loadingPanel != null) loadingPanel.SetActive(true);
         Engine.Scenes.LoadSceneAsync(Engine.Store.GetInt("scene"));
         Engine.Store.SetInt("tutorialdone", 1);
     }

@@ -29,12 +29,12 @@ public sealed partial class GameManager
         if (!InFightScene)
         {
             if (InTutorialScene) TutorialLevelComplete();
-            else if (InStoryScene && wave < (LevelManager.instance?.waves ?? 0) && !IsActive(arrow)) StoryNextCheckpoint();
+            else if (InStoryScene && wave < (LevelManager.instance != null ? LevelManager.instance.waves : 0) && !IsActive(arrow)) StoryNextCheckpoint();
             return;
         }
         if (!endless)
         {
-            if (wave < (LevelManager.instance?.waves ?? 0) && !IsActive(arrow)) OpenNextCheckpoint(showMarker: true);
+            if (wave < (LevelManager.instance != null ? LevelManager.instance.waves : 0) && !IsActive(arrow)) OpenNextCheckpoint(showMarker: true);
             if (lastMove && isGame && !powerHit) LevelComplete();
         }
         else if (!onetime)
@@ -55,9 +55,10 @@ public sealed partial class GameManager
         if (last != null && last!.lastCutsceneObj != null)
         {
             last.lastCutsceneObj!.SetActive(true);
-            gamePlayPanel?.SetActive(false);
-            KitCameraObject()?.SetActive(false);
-            player?.SetActive(false);
+            if (gamePlayPanel != null) gamePlayPanel.SetActive(false);
+            var kitCamera = KitCameraObject();
+            if (kitCamera != null) kitCamera.SetActive(false);
+            if (player != null) player.SetActive(false);
         }
         else
         {
@@ -97,7 +98,7 @@ public sealed partial class GameManager
         yield return new WaitSeconds(0.1f);
         var groups = levelObject == null ? null : levelObject!.Transform.Find(LevelBuilder.EnemiesName);
         if (groups is not null && wave < groups.ChildCount) groups.GetChild(wave).SceneObject.SetActive(true);
-        arrow?.SetActive(false);
+        if (arrow != null) arrow.SetActive(false);
         Destroy(checkpoint);
         AddAudio(KitCameraPosition(), waveStartSound);
     }
@@ -109,8 +110,8 @@ public sealed partial class GameManager
         SetText(cashTxt, (Engine.Store.GetInt("Cash") + endlessScore).ToString());
         if (endlessWave < 5)
         {
-            loadingWaveText?.SetActive(true);
-            onesObject?.SetActive(true);
+            if (loadingWaveText != null) loadingWaveText.SetActive(true);
+            if (onesObject != null) onesObject.SetActive(true);
         }
         else
         {
@@ -127,7 +128,7 @@ public sealed partial class GameManager
         enemyCount += endlessWave % 2 == 1 ? 1 : 2;
         spawner?.InstantiateEnemy();
         onetime = false;
-        loadingWaveText?.SetActive(false);
+        if (loadingWaveText != null) loadingWaveText.SetActive(false);
     }
 
     /// <summary>The kit camera's object, or the first camera drawn when the kit is not there.</summary>
@@ -139,5 +140,10 @@ public sealed partial class GameManager
         return cams.Count > 0 ? cams[0].SceneObject : null;
     }
 
-    Vector3 KitCameraPosition() => KitCameraObject()?.Transform.Position ?? player?.Transform.Position ?? Vector3.Zero;
+    Vector3 KitCameraPosition()
+    {
+        var kit = KitCameraObject();
+        if (kit != null) return kit.Transform.Position;
+        return player != null ? player.Transform.Position : Vector3.Zero;
+    }
 }

@@ -20,8 +20,8 @@ public sealed class LastMove : Behaviour
             instance = this;
             if (gm != null) gm!.lastObject = true;
         }
-        var ko = gm?.levelKO;
-        var source = ko?.Transform.Find("audiosource")?.SceneObject.GetComponent<AudioSource>();
+        var ko = gm != null ? gm.levelKO : null;
+        var source = ko != null ? ko.Transform.Find("audiosource")?.SceneObject.GetComponent<AudioSource>() : null;
         if (source != null && gm != null) source!.Clip = gm!.koYouwinSound;
     }
 

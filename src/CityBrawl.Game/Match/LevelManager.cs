@@ -35,7 +35,8 @@ public sealed class LevelManager : Behaviour
 
     public void levelManger_Function()
     {
-        var gm = GameManager.instance ?? throw new InvalidOperationException("level setup needs the match controller");
+        var gm = GameManager.instance;
+        if (gm == null) throw new InvalidOperationException("level setup needs the match controller");
         int level = Engine.Store.GetInt("Level");
         string scene = Engine.Scenes.ActiveSceneName;
         if (scene == GameManager.TutorialScene)
@@ -102,8 +103,9 @@ public sealed class LevelManager : Behaviour
     public IEnumerator MainText()
     {
         if (!t) yield return new WaitRealSeconds(0.005f);
-        var text = GameManager.instance?.introductionTxt;
-        var sound = text?.GetComponent<AudioSource>();
+        var gm = GameManager.instance;
+        var text = gm != null ? gm.introductionTxt : null;
+        var sound = text != null ? text.GetComponent<AudioSource>() : null;
         while (true)
         {
             if (text != null) text!.Content = mainString[..Math.Min(stringIndex, mainString.Length)];
@@ -111,12 +113,12 @@ public sealed class LevelManager : Behaviour
             if (stringIndex > 1 && !x)
             {
                 x = true;
-                sound?.Play();
+                if (sound != null) sound.Play();
             }
             if (stringIndex > mainString.Length)
             {
                 t = true;
-                sound?.Stop();
+                if (sound != null) sound.Stop();
             }
             if (t) yield break;
             yield return new WaitRealSeconds(0.005f);

@@ -9,6 +9,6 @@ public sealed class LevelObjects : Behaviour
 
     protected override void OnEnable()
     {
-        foreach (var o in levelObjects) o?.SetActive(true);
+        foreach (var o in levelObjects) if (o != null) o.SetActive(true);
     }
 }

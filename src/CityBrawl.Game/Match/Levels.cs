@@ -14,7 +14,7 @@ public sealed class Levels : Behaviour
     public void DoLevelDataJob(int index)
     {
         var data = ObjectsData[index];
-        foreach (var o in data.ObjectsToShow) o?.SetActive(true);
-        foreach (var o in data.ObjectsToHide) o?.SetActive(false);
+        foreach (var o in data.ObjectsToShow) if (o != null) o.SetActive(true);
+        foreach (var o in data.ObjectsToHide) if (o != null) o.SetActive(false);
     }
 }

@@ -32,6 +32,7 @@ public sealed class NumberEffect : Behaviour
         if (no >= actualValue) yield break;
         StartSequence(Count());
         yield return new WaitSeconds(0.5f);
-        GetComponent<AudioSource>()?.Stop();
+        var sound = GetComponent<AudioSource>();
+        if (sound != null) sound.Stop();
     }
 }

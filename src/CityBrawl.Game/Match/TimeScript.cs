@@ -25,7 +25,7 @@ public sealed class TimeScript : Behaviour
     /// <summary>Scene event when the revive panel has appeared.</summary>
     public void StartTime()
     {
-        text ??= GetComponent<Text>();
+        if (text == null) text = GetComponent<Text>();
         StartSequence(Countdown());
     }
 
@@ -39,7 +39,7 @@ public sealed class TimeScript : Behaviour
         Show(0);
         yield return new WaitSeconds(2f);
         if (panelhideaAnimations != null) TweenPlayer.Restart(panelhideaAnimations!, "hide");
-        GameManager.instance?.LevelFailed();
+        if (GameManager.instance != null) GameManager.instance.LevelFailed();
     }
 
     void Show(int seconds)

@@ -14,5 +14,8 @@ public sealed class ReviveCountdownStart : Behaviour
     // A card hidden before it finished appearing starts no countdown.
     protected override void OnDisable() => CancelInvoke(nameof(Appeared));
 
-    void Appeared() => timer?.StartTime();
+    void Appeared()
+    {
+        if (timer != null) timer.StartTime();
+    }
 }

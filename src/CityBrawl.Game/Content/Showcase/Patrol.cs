@@ -29,6 +29,7 @@ public sealed class Patrol : Behaviour
     {
         if (points.Length == 0 || IsInvoking(nameof(GoNext))) return;
         _next = (_next + 1) % points.Length;
-        GetComponent<NavAgent>()?.SetDestination(points[_next]);
+        var agent = GetComponent<NavAgent>();
+        if (agent != null) agent.SetDestination(points[_next]);
     }
 }

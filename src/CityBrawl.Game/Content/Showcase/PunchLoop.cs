@@ -13,7 +13,11 @@ public sealed class PunchLoop : Behaviour
 
     protected override void OnStart() => InvokeRepeating(nameof(Punch), 0.5f, every);
 
-    void Punch() => GetComponent<Animator>()?.SetTrigger("WeakAttack");
+    void Punch()
+    {
+        var anim = GetComponent<Animator>();
+        if (anim != null) anim.SetTrigger("WeakAttack");
+    }
 
     /// <summary>Clip event at the punch's contact frame: the target flinches and sparks fly from its chest.</summary>
     public void PunchLanded()

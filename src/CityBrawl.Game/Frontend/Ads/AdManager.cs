@@ -21,7 +21,8 @@ public sealed class AdManager : Behaviour
     protected override void OnCreate()
     {
         // An instance left by another engine (an earlier test run) does not count.
-        if (Instance is { IsAlive: true } live && !ReferenceEquals(live, this) && ReferenceEquals(live.Engine, Engine))
+        var live = Instance;
+        if (live != null && !ReferenceEquals(live, this) && ReferenceEquals(live.Engine, Engine))
         {
             Destroy(SceneObject);
             return;
