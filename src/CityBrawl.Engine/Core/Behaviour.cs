@@ -22,6 +22,10 @@ namespace CityBrawl.Engine.Core;
 /// <see cref="OnDestroyed"/> runs at the end of the frame in which the behaviour or its object
 /// was destroyed, if it was created. Deactivating the object stops its sequences; destroying it
 /// also cancels its timed calls.
+///
+/// Test engine objects with <c>==</c>/<c>!=</c>: a destroyed object compares equal to null.
+/// <c>is null</c>, <c>?.</c> and <c>??</c> look only at the reference and bypass that; the build
+/// reports them (CB0001).
 /// </summary>
 public abstract class Behaviour : Component
 {

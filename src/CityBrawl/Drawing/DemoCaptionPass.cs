@@ -13,7 +13,7 @@ public sealed class DemoCaptionPass : IScreenPass
     public void DrawScreen(ScreenView screen)
     {
         var caption = screen.Engine.FindObjectOfType<DemoCaption>();
-        if (caption is null || !caption.IsActiveAndEnabled) return;
+        if (caption == null || !caption.IsActiveAndEnabled) return;
         float s = screen.UiScale;
         if (caption.Title.Length > 0)
             screen.Text.Draw(caption.Title, new Vector2(screen.Width / 2f, 24f * s), new TextStyle

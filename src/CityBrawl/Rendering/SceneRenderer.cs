@@ -45,7 +45,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(GameEngine engine)
     {
-        var lighting = engine.FindObjectOfType<SceneLighting>() ?? _defaultLighting;
+        var found = engine.FindObjectOfType<SceneLighting>();
+        var lighting = found != null ? found : _defaultLighting;
         SortRenderers(engine);
         if (_batch.Update(_statics))
             _log.Info($"Merged {_batch.ShapeCount} static shapes into {_batch.MeshCount} mesh(es) of {_batch.VertexCount} vertices.");

@@ -14,9 +14,11 @@ sealed class UiDemoOverlay : EngineSystem
 
     protected override void OnBeginFrame()
     {
-        if (_canvas is { IsAlive: true } || Engine.Scenes.ActiveSceneName != GameScenes.DemoName) return;
+        if (_canvas != null || Engine.Scenes.ActiveSceneName != GameScenes.DemoName) return;
         var caption = Engine.FindObjectOfType<DemoCaption>();
-        _canvas = UiTestScreen.Build(Engine, caption?.Title ?? "CityBrawl", caption?.Hint ?? "");
-        if (caption is not null) caption.enabled = false;
+        string title = caption != null ? caption.Title : "CityBrawl";
+        string hint = caption != null ? caption.Hint : "";
+        _canvas = UiTestScreen.Build(Engine, title, hint);
+        if (caption != null) caption.enabled = false;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.UI.Controls;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Enemies;
@@ -196,5 +197,20 @@ public class ThrowTests
         to.Y = 0;
         Assert.True(Vector3.Distance(Vector3.Normalize(to), p.Forward) < 0.01f);
         Assert.Same(target, f.Player.enemy);
+    }
+
+    [Fact]
+    public void A_melee_manager_put_in_place_of_a_destroyed_one_gives_the_punch_its_attack_id()
+    {
+        var f = new FightFixture();
+        f.Opponents(1, distance: 1f);
+        var fighter = f.Player.SceneObject;
+        f.Engine.Destroy(fighter.GetComponent<MeleeManager>());
+        f.Tick();
+        fighter.AddComponent<MeleeManager>().defaultAttackId = 3;
+        f.Tick();
+        f.Buttons.Press(NamedInputs.Punch);
+        f.Tick();
+        Assert.Equal(3, f.Anim.GetInteger("AttackID"));
     }
 }
