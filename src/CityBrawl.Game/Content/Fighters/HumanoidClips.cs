@@ -1,7 +1,8 @@
 using System.Numerics;
+using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
 
-namespace CityBrawl.Engine.Animation;
+namespace CityBrawl.Game.Content.Fighters;
 
 /// <summary>
 /// Ready-made clips and poses for the humanoid rig, authored for a rig of the reference height
