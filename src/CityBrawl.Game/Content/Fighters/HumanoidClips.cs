@@ -5,10 +5,10 @@ using CityBrawl.Engine.Core;
 namespace CityBrawl.Game.Content.Fighters;
 
 /// <summary>
-/// Ready-made clips and poses for the humanoid rig, authored for a rig of the reference height
+/// The fighting clips and poses for the humanoid rig, authored for a rig of the reference height
 /// (the animator scales position offsets to the rig). Each clip comes as a
-/// <see cref="ClipBuilder"/>, so the game can add its events (at the contact fractions below)
-/// before building it.
+/// <see cref="ClipBuilder"/>, so a fighter's content can add its events (at the contact fractions
+/// below) before building it.
 /// </summary>
 public static class HumanoidClips
 {
