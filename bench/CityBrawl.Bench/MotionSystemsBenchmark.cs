@@ -1,5 +1,4 @@
 using System.Globalization;
-using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;

@@ -5,7 +5,7 @@ namespace CityBrawl.Engine.Audio;
 /// <summary>
 /// Named sound recipes, rendered on first use and kept. Each recipe gets a synthesiser seeded
 /// from the bank's seed and the sound's name, so a clip sounds the same whatever was rendered
-/// before it. <see cref="CreateStandard"/> holds the game's effects, voices and music.
+/// before it.
 /// </summary>
 public sealed class SoundBank(int sampleRate = 44100, ulong seed = 1)
 {
@@ -15,18 +15,6 @@ public sealed class SoundBank(int sampleRate = 44100, ulong seed = 1)
     public int SampleRate { get; } = sampleRate;
 
     public IEnumerable<string> Names => _recipes.Keys;
-
-    /// <summary>A bank with every sound of <see cref="SoundNames"/>.</summary>
-    public static SoundBank CreateStandard(int sampleRate = 44100, ulong seed = 1)
-    {
-        var bank = new SoundBank(sampleRate, seed);
-        HitSounds.Register(bank);
-        WorldSounds.Register(bank);
-        InterfaceSounds.Register(bank);
-        VoiceSounds.Register(bank);
-        MusicSounds.Register(bank);
-        return bank;
-    }
 
     public void Add(string name, SoundRecipe recipe)
     {

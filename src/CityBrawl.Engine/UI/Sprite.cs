@@ -1,8 +1,8 @@
 namespace CityBrawl.Engine.UI;
 
 /// <summary>
-/// What an <see cref="Image"/> draws: a built-in shape (drawn crisp at any scale), a built-in icon
-/// by name, or a picture file. Sprites are values: share them freely.
+/// What an <see cref="Image"/> draws: a built-in shape (drawn crisp at any scale), an icon made of
+/// shapes (built-in by name, or given its parts), or a picture file. Sprites are values: share them freely.
 /// </summary>
 public sealed record Sprite
 {
@@ -19,6 +19,9 @@ public sealed record Sprite
     /// <summary>The icon name or the file path.</summary>
     public string? Name { get; private init; }
 
+    /// <summary>The shapes of an icon.</summary>
+    public IReadOnlyList<IconPart>? Parts { get; private init; }
+
     public static readonly Sprite Rectangle = new(SpriteKind.Rectangle);
     public static readonly Sprite Circle = new(SpriteKind.Circle);
     public static readonly Sprite Triangle = new(SpriteKind.Triangle);
@@ -32,8 +35,12 @@ public sealed record Sprite
     /// <summary>A built-in icon; an unknown name is an error at once, not a blank later.</summary>
     public static Sprite Icon(string name) =>
         IconLibrary.Has(name)
-            ? new(SpriteKind.Icon) { Name = name }
+            ? Icon(name, IconLibrary.Parts(name))
             : throw new ArgumentException($"no built-in icon \"{name}\" (known: {string.Join(", ", IconLibrary.Names)})", nameof(name));
+
+    /// <summary>An icon drawn from <paramref name="parts"/>, shapes in a unit square (see <see cref="IconPart"/>).</summary>
+    public static Sprite Icon(string name, IReadOnlyList<IconPart> parts) =>
+        parts.Count > 0 ? new(SpriteKind.Icon) { Name = name, Parts = parts } : throw new ArgumentException($"icon \"{name}\" has no parts", nameof(parts));
 
     public static Sprite File(string path) =>
         string.IsNullOrWhiteSpace(path) ? throw new ArgumentException("a picture sprite needs a path", nameof(path)) : new(SpriteKind.File) { Name = path };

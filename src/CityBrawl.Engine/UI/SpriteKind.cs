@@ -9,7 +9,7 @@ public enum SpriteKind
     Ring,
     /// <summary>Pointing up inside its rectangle; turn it with the image's rotation.</summary>
     Triangle,
-    /// <summary>A built-in icon from <see cref="IconLibrary"/>, drawn from shapes.</summary>
+    /// <summary>An icon drawn from the shapes in <see cref="Sprite.Parts"/> (the built-in ones are in <see cref="IconLibrary"/>).</summary>
     Icon,
     /// <summary>A picture file, loaded by the executable.</summary>
     File,

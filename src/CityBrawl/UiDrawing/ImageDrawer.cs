@@ -25,10 +25,10 @@ sealed class ImageDrawer(UiDrawQueue queue, PictureCache pictures)
         if (shadowColor.W > 0f)
             shadow = style.Variant(shadowColor, MathF.Max(1f, image.ShadowBlur * k), 0f, image.ShadowOffset * k);
 
-        if (image.Sprite is { Kind: SpriteKind.Icon, Name: { } icon })
+        if (image.Sprite is { Kind: SpriteKind.Icon, Parts: { } parts })
         {
             ShapeStyle? outline = style.OutlineWidth > 0f ? style.Variant(style.OutlineColor, 1f, style.OutlineWidth, Vector2.Zero) : null;
-            IconDrawer.Draw(queue, IconLibrary.Parts(icon), rect, image.Rotation, style with { OutlineWidth = 0f }, shadow, outline);
+            IconDrawer.Draw(queue, parts, rect, image.Rotation, style with { OutlineWidth = 0f }, shadow, outline);
             return;
         }
 

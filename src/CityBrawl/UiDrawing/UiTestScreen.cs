@@ -4,6 +4,7 @@ using CityBrawl.Engine.Tweens;
 using CityBrawl.Engine.UI;
 using UiText = CityBrawl.Engine.UI.Text;
 using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Content.Ui;
 using static CityBrawl.Game.Content.Ui.UiFactory;
 
 namespace CityBrawl.UiDrawing;
@@ -72,7 +73,7 @@ static class UiTestScreen
         time.Color = Color.White;
         var coins = e.CreateObject("coins", canvas);
         coins.AddComponent<RectLayout>().Place(top, new Vector2(0, 80), new Vector2(170, 40));
-        var coin = Img(e, "coin", coins.Transform, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(34, 34), Sprite.Icon("coin"), Gold, new Vector2(0f, 0.5f));
+        var coin = Img(e, "coin", coins.Transform, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(34, 34), GameIcons.Icon("coin"), Gold, new Vector2(0f, 0.5f));
         coin.ShadowColor = new Color(0, 0, 0, 0.4f);
         coin.ShadowOffset = new Vector2(0, 2);
         coin.ShadowBlur = 3f;
@@ -138,7 +139,7 @@ static class UiTestScreen
         var glow = Img(e, "glow", bg.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(18), Sprite.Ring(0.14f), accent.WithAlpha(0.55f));
         glow.HitTarget = false;
         glow.SceneObject.SetActive(false);
-        var symbol = Img(e, "icon", bg.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.56f, Sprite.Icon(icon), Color.White);
+        var symbol = Img(e, "icon", bg.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.56f, GameIcons.Icon(icon), Color.White);
         symbol.HitTarget = false;
         if (name == "Strong") symbol.Rotation = -20f;
         var badge = Img(e, "key", bg.Transform, new Vector2(0.85f, 0.85f), Vector2.Zero, new Vector2(30, 24), Sprite.RoundedRectangle(8), accent);

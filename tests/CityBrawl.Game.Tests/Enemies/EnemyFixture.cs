@@ -5,6 +5,7 @@ using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Enemies;
+using CityBrawl.Game.Content.Sounds;
 using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Match;
 
@@ -39,7 +40,7 @@ public sealed class EnemyFixture
         Gm.IsApplyDemage = true;
         Gm.enemynames = EnemyNames.All.ToList();
         EnemyEffects.Fill(Gm);
-        var sounds = SoundBank.CreateStandard();
+        var sounds = GameSounds.CreateBank();
         Gm.DeathSound = sounds.Get(SoundNames.MaleDeath);
         Gm._FemaleDeathSound = sounds.Get(SoundNames.FemaleDeath);
         Gm.blockingSound = sounds.Get(SoundNames.Blocks[0]);

@@ -12,6 +12,7 @@ using CityBrawl.Game.Content.Enemies;
 using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Content.Fighters;
 using CityBrawl.Game.Content.Levels;
+using CityBrawl.Game.Content.Sounds;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Game.Match;
 
@@ -55,7 +56,7 @@ public static class CareerScene
 
     static void BuildFight(GameEngine e, LevelDefinition level, EnemyTemplates enemies)
     {
-        var sounds = SoundBank.CreateStandard();
+        var sounds = GameSounds.CreateBank();
         e.CreateObject("Lighting").AddComponent<SceneLighting>();
         e.CreateObject("AdManager").AddComponent<AdManager>();
 

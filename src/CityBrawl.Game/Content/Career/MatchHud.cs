@@ -3,6 +3,8 @@ using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.UI;
 using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Content.Sounds;
+using CityBrawl.Game.Content.Ui;
 using CityBrawl.Game.Match;
 using static CityBrawl.Game.Content.Ui.UiFactory;
 
@@ -59,7 +61,7 @@ public static class MatchHud
         gm.timeTxt = Label(e, "timeTxt", pill.Transform, "00:00", 34, Centre, Vector2.Zero, new Vector2(170, 58));
 
         var coins = Group(e, "coins", t, Top, new Vector2(0, 80), new Vector2(170, 40));
-        Deco(e, "coin", coins.Transform, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(34, 34), Sprite.Icon("coin"), Gold, new Vector2(0f, 0.5f));
+        Deco(e, "coin", coins.Transform, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(34, 34), GameIcons.Icon("coin"), Gold, new Vector2(0f, 0.5f));
         gm.cashTxt = Label(e, "cashTxt", coins.Transform, "0", 28, new Vector2(0f, 0.5f), new Vector2(64, 0), new Vector2(110, 40), HorizontalAlign.Left, new Vector2(0f, 0.5f));
         gm.cashTxt.Color = Gold;
 
@@ -140,7 +142,7 @@ public static class MatchHud
         bg.ShadowColor = new Color(0, 0, 0, 0.35f);
         var glow = Deco(e, "glow", bg.Transform, Centre, Vector2.Zero, size + new Vector2(18), Sprite.Ring(0.14f), accent.WithAlpha(0.55f));
         glow.SceneObject.SetActive(false);
-        var symbol = Deco(e, "icon", bg.Transform, Centre, Vector2.Zero, size * 0.56f, Sprite.Icon(icon), Color.White);
+        var symbol = Deco(e, "icon", bg.Transform, Centre, Vector2.Zero, size * 0.56f, GameIcons.Icon(icon), Color.White);
         if (name == "Strong") symbol.Rotation = -20f;
         var badge = Deco(e, "key", bg.Transform, new Vector2(0.85f, 0.85f), Vector2.Zero, new Vector2(30, 24), Sprite.RoundedRectangle(8), accent);
         var label = Label(e, "label", badge.Transform, key, 17, Centre, Vector2.Zero, new Vector2(30, 24));
@@ -227,7 +229,7 @@ public static class MatchHud
             gm.levelComplete_Stars.Add(star.SceneObject);
         }
         var reward = Group(e, "reward", ct, Top, new Vector2(0, 240), new Vector2(300, 56), Top);
-        Deco(e, "coin", reward.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(44, 44), Sprite.Icon("coin"), Gold, new Vector2(0f, 0.5f));
+        Deco(e, "coin", reward.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(44, 44), GameIcons.Icon("coin"), Gold, new Vector2(0f, 0.5f));
         var score = Label(e, "levelScoreTxt", reward.Transform, "0", 40, new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(200, 56), HorizontalAlign.Left, new Vector2(0f, 0.5f));
         score.Color = Gold;
         score.SceneObject.AddComponent<NumberEffect>();

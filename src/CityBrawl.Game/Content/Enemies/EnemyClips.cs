@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityBrawl.Engine.Animation;
+using CityBrawl.Game.Content.Fighters;
 
 namespace CityBrawl.Game.Content.Enemies;
 

@@ -5,6 +5,7 @@ using CityBrawl.Engine.Effects;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Game.Combat;
+using CityBrawl.Game.Content.Sounds;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Content.Fighters;

@@ -1,5 +1,5 @@
 using CityBrawl.Engine.Animation;
-using static CityBrawl.Engine.Animation.HumanoidClips;
+using static CityBrawl.Game.Content.Fighters.HumanoidClips;
 
 namespace CityBrawl.Game.Content.Fighters;
 

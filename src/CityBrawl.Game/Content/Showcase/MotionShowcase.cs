@@ -4,6 +4,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
+using CityBrawl.Game.Content.Fighters;
 
 namespace CityBrawl.Game.Content.Showcase;
 

@@ -111,7 +111,7 @@ public static class UiFactory
         float textX = 0f;
         if (icon is not null)
         {
-            Deco(e, "icon", bg.Transform, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0), new Vector2(size.Y * 0.5f), Sprite.Icon(icon), Color.White);
+            Deco(e, "icon", bg.Transform, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0), new Vector2(size.Y * 0.5f), GameIcons.Icon(icon), Color.White);
             textX = size.Y * 0.3f;
         }
         if (label.Length > 0)
@@ -132,7 +132,7 @@ public static class UiFactory
         b.ShadowColor = new Color(0, 0, 0, 0.4f);
         var button = b.SceneObject.AddComponent<Button>();
         button.AddCall(target, operation, code);
-        Deco(e, "icon", b.Transform, Centre, Vector2.Zero, new Vector2(diameter * 0.46f), Sprite.Icon(icon), Color.White);
+        Deco(e, "icon", b.Transform, Centre, Vector2.Zero, new Vector2(diameter * 0.46f), GameIcons.Icon(icon), Color.White);
         return button;
     }
 

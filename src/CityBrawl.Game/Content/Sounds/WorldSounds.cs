@@ -1,6 +1,7 @@
+using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Audio.Synthesis;
 
-namespace CityBrawl.Engine.Audio;
+namespace CityBrawl.Game.Content.Sounds;
 
 /// <summary>Things in the street: whooshes of a miss, a thrown shuriken, a car horn, the arrival lightning, a coin.</summary>
 public static class WorldSounds

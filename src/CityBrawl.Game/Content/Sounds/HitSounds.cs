@@ -1,6 +1,7 @@
+using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Audio.Synthesis;
 
-namespace CityBrawl.Engine.Audio;
+namespace CityBrawl.Game.Content.Sounds;
 
 /// <summary>Blows and bodies: punches (a thud with a crack), kicks, finisher impacts, a falling body, a bell-like block.</summary>
 public static class HitSounds

@@ -1,6 +1,6 @@
-namespace CityBrawl.Engine.Audio;
+namespace CityBrawl.Game.Content.Sounds;
 
-/// <summary>The names of the sounds in <see cref="SoundBank.CreateStandard"/>.</summary>
+/// <summary>The names of the sounds in <see cref="GameSounds.CreateBank"/>.</summary>
 public static class SoundNames
 {
     public static readonly IReadOnlyList<string> Punches = ["punch1", "punch2", "punch3", "punch4"];

@@ -1,11 +1,14 @@
-using System.Numerics;
 using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
+using CityBrawl.Game.Content.Fighters;
 
-namespace CityBrawl.Engine.Tests.Animation;
+namespace CityBrawl.Game.Tests.Fighters;
 
 public class HumanoidClipTests
 {
+    // A frame step that adds up exactly in binary.
+    const float Dt = 1f / 16f;
+
     public static TheoryData<string> Clips => new() { "Idle", "FightIdle", "Walk", "Run", "Punch", "Kick", "Hit1", "KnockDown", "StandingUp" };
 
     static AnimationClip Make(string name) => name switch
@@ -27,7 +30,9 @@ public class HumanoidClipTests
         var o = e.CreateObject("fighter");
         var rig = RigBuilder.Build(o, new RigProportions { Height = height });
         var a = o.AddComponent<Animator>();
-        a.Controller = AnimFixture.OneLayer((_, _) => { }, clip);
+        var b = new ControllerBuilder("test");
+        b.AddLayer("Base Layer").AddState(clip.Name, clip);
+        a.Controller = b.Build();
         return (e, rig, a);
     }
 
@@ -63,40 +68,12 @@ public class HumanoidClipTests
     public void The_punch_reaches_forward_at_its_contact_point()
     {
         var (e, rig, _) = Play(HumanoidClips.Punch().Build());
-        e.Tick(AnimFixture.Dt);
+        e.Tick(Dt);
         float guard = rig.Bone(HumanBones.RightHand).Position.Z;
         float contact = 0.6f * HumanoidClips.PunchContact;
-        for (float t = AnimFixture.Dt; t < contact - 1e-4f; t += AnimFixture.Dt / 4f) e.Tick(MathF.Min(AnimFixture.Dt / 4f, contact - t));
+        for (float t = Dt; t < contact - 1e-4f; t += Dt / 4f) e.Tick(MathF.Min(Dt / 4f, contact - t));
         var hand = rig.Bone(HumanBones.RightHand).Position;
         Assert.True(hand.Z > guard + 0.25f, $"fist at {hand}, guard at z {guard}");
         Assert.InRange(hand.Y, 1.2f, 1.6f);
-    }
-
-    [Fact]
-    public void The_demo_controller_walks_runs_punches_and_reacts()
-    {
-        var e = new GameEngine();
-        var fighters = RigBenchmark.Build(e, 6);
-        var a = fighters[0];
-        a.SetFloat("InputMagnitude", 1f);
-        a.applyRootMotion = true;
-        for (int frame = 0; frame < 120; frame++) e.Tick(1f / 60f);
-        Assert.True(a.Transform.Position.Z > 3f, "running carries the fighter forward");
-
-        a.SetTrigger("WeakAttack");
-        e.Tick(1f / 60f);
-        Assert.True(a.GetNextStateInfo(DemoFighterController.ActionLayer).IsName("Punch"));
-        for (int frame = 0; frame < 60; frame++) e.Tick(1f / 60f);
-        Assert.True(a.GetCurrentStateInfo(DemoFighterController.ActionLayer).IsName("Empty"));
-
-        a.CrossFade("Hit1", 0.1f);
-        for (int frame = 0; frame < 5; frame++) e.Tick(1f / 60f);
-        Assert.True(a.GetCurrentStateInfo(DemoFighterController.ActionLayer).IsName("Hit1"));
-        for (long frame = 0; frame < 600; frame++)
-        {
-            RigBenchmark.Drive(fighters, frame);
-            e.Tick(1f / 60f);
-        }
-        Assert.All(fighters, f => Assert.True(float.IsFinite(f.Transform.FindDeep(HumanBones.Head)!.Position.Y)));
     }
 }

@@ -1,6 +1,7 @@
+using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Audio.Synthesis;
 
-namespace CityBrawl.Engine.Audio;
+namespace CityBrawl.Game.Content.Sounds;
 
 /// <summary>
 /// The two music loops: a driving fight loop (124 BPM, 16 bars, about 31 s: drums, bass, an

@@ -1,11 +1,12 @@
 using CityBrawl.Engine.Audio;
+using CityBrawl.Game.Content.Sounds;
 
-namespace CityBrawl.Engine.Tests.Audio;
+namespace CityBrawl.Game.Tests.Sounds;
 
-public class SoundBankTests
+public class GameSoundsTests
 {
     // One bank for the class: rendering is deterministic, so sharing it changes nothing.
-    static readonly SoundBank Bank = SoundBank.CreateStandard(22050);
+    static readonly SoundBank Bank = GameSounds.CreateBank(22050);
 
     public static TheoryData<string, float, float> ExpectedLengths()
     {
@@ -74,8 +75,8 @@ public class SoundBankTests
     [Fact]
     public void A_sound_is_the_same_whatever_was_rendered_before_it_and_differs_between_variants()
     {
-        var a = SoundBank.CreateStandard(22050);
-        var b = SoundBank.CreateStandard(22050);
+        var a = GameSounds.CreateBank(22050);
+        var b = GameSounds.CreateBank(22050);
         b.Get(SoundNames.Lightning);
         b.Get(SoundNames.Punches[0]);
         Assert.Equal(a.Get(SoundNames.Punches[1]).Samples.ToArray(), b.Get(SoundNames.Punches[1]).Samples.ToArray());

@@ -1,6 +1,7 @@
+using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Audio.Synthesis;
 
-namespace CityBrawl.Engine.Audio;
+namespace CityBrawl.Game.Content.Sounds;
 
 /// <summary>Hurt grunts, death cries and fighting shouts, male and female.</summary>
 public static class VoiceSounds

@@ -1,6 +1,7 @@
+using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Audio.Synthesis;
 
-namespace CityBrawl.Engine.Audio;
+namespace CityBrawl.Game.Content.Sounds;
 
 /// <summary>Menu and match sounds: a button click, text typing, a counting tick, wave stings, win and lose jingles, the knockout.</summary>
 public static class InterfaceSounds

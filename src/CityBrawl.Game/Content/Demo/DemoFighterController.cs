@@ -1,4 +1,7 @@
-namespace CityBrawl.Engine.Animation;
+using CityBrawl.Engine.Animation;
+using CityBrawl.Game.Content.Fighters;
+
+namespace CityBrawl.Game.Content.Demo;
 
 /// <summary>
 /// A small fighter controller made of the ready-made clips, for the demo and the benchmark:

@@ -1,7 +1,9 @@
 using System.Numerics;
+using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
+using CityBrawl.Game.Content.Demo;
 
-namespace CityBrawl.Engine.Animation;
+namespace CityBrawl.Bench;
 
 /// <summary>
 /// Animated rigs for the benchmark: <see cref="Build"/> places fighters of varied size and

@@ -1,13 +1,14 @@
 using System.Numerics;
+using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
 
-namespace CityBrawl.Engine.Animation;
+namespace CityBrawl.Game.Content.Fighters;
 
 /// <summary>
-/// Ready-made clips and poses for the humanoid rig, authored for a rig of the reference height
+/// The fighting clips and poses for the humanoid rig, authored for a rig of the reference height
 /// (the animator scales position offsets to the rig). Each clip comes as a
-/// <see cref="ClipBuilder"/>, so the game can add its events (at the contact fractions below)
-/// before building it.
+/// <see cref="ClipBuilder"/>, so a fighter's content can add its events (at the contact fractions
+/// below) before building it.
 /// </summary>
 public static class HumanoidClips
 {
