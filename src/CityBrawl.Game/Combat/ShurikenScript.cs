@@ -69,12 +69,12 @@ public sealed class ShurikenScript : Behaviour
         if (Engine.CountWithTag("Enemy") > 1)
         {
             enemy.shurikenBool = true;
-            anim?.SetBool("walk", false);
-            anim?.SetBool("walkBack", false);
+            anim?.SetBool(EnemyStates.WalkBool, false);
+            anim?.SetBool(EnemyStates.WalkBackBool, false);
             enemy.walkBack = false;
             if (enemy.Agent != null) enemy.Agent!.speed = 0f;
         }
-        anim?.CrossFadeInFixedTime(Rng.Chance(0.5f) ? "Hit1" : "Hit2", 0.001f);
+        anim?.CrossFadeInFixedTime(Rng.Chance(0.5f) ? EnemyStates.Hit1 : EnemyStates.Hit2, 0.001f);
         Destroy(SceneObject);
         var health = o.GetComponent<EnemyHealth>();
         health?.ApplyDemage(Damage);

@@ -41,7 +41,7 @@ public partial class vMeleeCombatInput
         if (target is null || gm == null) return;
         gm.DontMove = true;
         FreezeAgent(TargetAgent());
-        TargetAnimator()?.SetTrigger("ko");
+        TargetAnimator()?.SetTrigger(EnemyStates.KoTrigger);
         var p = LimbMarkers.Position(SceneObject, Limb.RightHand);
         FinisherImpact(gm, p);
         gm.AddAudio(p, DeathSound(gm, target.SceneObject));
@@ -60,7 +60,7 @@ public partial class vMeleeCombatInput
         var target = Target;
         var gm = GameManager.instance;
         if (gm == null) return;
-        TargetAnimator()?.CrossFadeInFixedTime("Hit2", KickReactionFade);
+        TargetAnimator()?.CrossFadeInFixedTime(EnemyStates.Hit2, KickReactionFade);
         var p = LimbMarkers.Position(SceneObject, Limb.LeftFoot);
         FinisherImpact(gm, p);
         if (target is not null) gm.AddAudio(p, Pick(HurtSounds(gm, target.SceneObject), 1));
@@ -72,7 +72,7 @@ public partial class vMeleeCombatInput
         var gm = GameManager.instance;
         if (gm == null) return;
         var targetAnim = TargetAnimator();
-        targetAnim?.SetTrigger("kick_ko");
+        targetAnim?.SetTrigger(EnemyStates.KickKoTrigger);
         var p = LimbMarkers.Position(SceneObject, Limb.LeftFoot);
         FinisherImpact(gm, p);
         if (target is not null)
@@ -141,18 +141,18 @@ public partial class vMeleeCombatInput
         if (target is null || ai == null || health == null) yield break;
         if (ai!.hitRecived > 2 && ai.enemyKnockdown && health!.health > 5)
         {
-            targetAnim?.SetTrigger("died");
+            targetAnim?.SetTrigger(EnemyStates.DiedTrigger);
             StartSequence(ApplyForce());
             ai.hitRecived = 0;
             ai.enemyKnockdown = false;
             yield return new WaitSeconds(2f);
             if (!target.SceneObject.IsAlive) yield break;
             if (health.health < 1) Destroy(target.SceneObject, 3f);
-            else targetAnim?.SetTrigger("standingUp");
+            else targetAnim?.SetTrigger(EnemyStates.StandingUpTrigger);
         }
         else if (health!.health > 0)
         {
-            targetAnim?.CrossFadeInFixedTime(Rng.Chance(0.5f) ? "Hit1" : "Hit2", 0.001f);
+            targetAnim?.CrossFadeInFixedTime(Rng.Chance(0.5f) ? EnemyStates.Hit1 : EnemyStates.Hit2, 0.001f);
             ai.enemyKnockdown = false;
         }
     }

@@ -3,6 +3,7 @@ using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.Match;
 
@@ -42,6 +43,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The low, medium and high sensitivity buttons (1, 2, 3).</summary>
+    [ButtonCodes(1, 2, 3)]
     public void Sensitivity(int level)
     {
         if (level < 1 || level > 3) return;
@@ -96,7 +98,7 @@ public sealed partial class GameManager
         var health = player == null ? null : player!.GetComponent<Combat.HealthManager>();
         if (health != null) health!.health += 50;
         HideReviveOffer();
-        PlayerAnimator()?.CrossFade("StandUp", 0f);
+        PlayerAnimator()?.CrossFade(FighterStates.StandUp, 0f);
         gamePlayPanel?.SetActive(true);
     }
 

@@ -4,6 +4,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Game.Frontend;
 using CityBrawl.Game.Frontend.Ads;
+using CityBrawl.Engine.UI;
 
 namespace CityBrawl.Game.Match;
 
@@ -11,6 +12,7 @@ namespace CityBrawl.Game.Match;
 public sealed partial class GameManager
 {
     /// <summary>The gameplay panel's buttons: 1 pauses.</summary>
+    [ButtonCodes(1)]
     public void GamePlayPanel(int button)
     {
         if (button != 1) return;
@@ -23,6 +25,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The pause panel's buttons: 1 resume, 2 restart, 3 home, 4 another game's page.</summary>
+    [ButtonCodes(1, 2, 3, 4)]
     public void PausePanel(int button)
     {
         switch (button)
@@ -64,6 +67,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The completed-level panel: 1 home, 2 replay, 3 level list, 4 another game's page.</summary>
+    [ButtonCodes(1, 2, 3, 4)]
     public void LevelCompletePanel(int button)
     {
         audioSource?.Play();
@@ -86,6 +90,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The failed-level panel: 1 home, 2 retry.</summary>
+    [ButtonCodes(1, 2)]
     public void LevelFailedPanel(int button)
     {
         audioSource?.Play();
@@ -95,6 +100,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The rate-us prompt: 1 rate, 2 later.</summary>
+    [ButtonCodes(1, 2)]
     public void RateUsPanel(int button)
     {
         audioSource?.Play();

@@ -6,6 +6,7 @@ using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Frontend.Ads;
+using CityBrawl.Game.Enemies;
 
 namespace CityBrawl.Game.Match;
 
@@ -72,7 +73,7 @@ public sealed partial class GameManager
                 cameraObject.Transform.GetChild(0).SceneObject.GetComponent<AudioSource>()?.Play();
         }
         var playerObject = Engine.FindWithTag("Player");
-        playerObject?.GetComponentInChildren<Animator>()?.CrossFade("Victory", 0f);
+        playerObject?.GetComponentInChildren<Animator>()?.CrossFade(FighterStates.Victory, 0f);
     }
 
     public void LevelFailed()
@@ -108,8 +109,8 @@ public sealed partial class GameManager
         foreach (var e in Engine.FindObjectsWithTag("Enemy"))
         {
             var anim = e.GetComponentInChildren<Animator>();
-            anim?.SetBool("walk", false);
-            anim?.SetBool("walkBack", false);
+            anim?.SetBool(EnemyStates.WalkBool, false);
+            anim?.SetBool(EnemyStates.WalkBackBool, false);
             e.GetComponent<NavAgent>()?.ResetPath();
         }
     }
@@ -122,7 +123,7 @@ public sealed partial class GameManager
         if (lastMove)
         {
             levelKO?.SetActive(false);
-            PlayerAnimator()?.CrossFade("Victory", 0.1f);
+            PlayerAnimator()?.CrossFade(FighterStates.Victory, 0.1f);
             return;
         }
         if (ActionCamera != null)

@@ -3,6 +3,7 @@ using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Tweens;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.Match;
 
@@ -46,6 +47,7 @@ public sealed partial class GameManager
     public void AfterTwoSec() => After2sec = true;
 
     /// <summary>The intro panel's buttons: 1 plays.</summary>
+    [ButtonCodes(1)]
     public void IntroductionPanel(int button)
     {
         if (button != 1) return;
@@ -68,7 +70,7 @@ public sealed partial class GameManager
         else
         {
             // Career: the fighter's "Start" animation ends in StartUpEnding, which brings the HUD and the enemies.
-            PlayerAnimator()?.CrossFade("Start", 0f);
+            PlayerAnimator()?.CrossFade(FighterStates.Start, 0f);
         }
         isGame = true;
         introductionPanel?.SetActive(false);
