@@ -4,6 +4,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.UI;
 using CityBrawl.Game.Combat;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -38,8 +39,8 @@ public sealed partial class GameManager
     /// <summary>Music on when "music" reads 0; global volume 0 when "sound" reads anything else.</summary>
     public void Start_Settings()
     {
-        if (BGMusic != null) BGMusic!.enabled = Engine.Store.GetInt("music") == 0;
-        Audio.GlobalVolume = Engine.Store.GetInt("sound") != 0 ? 0f : 1f;
+        if (BGMusic != null) BGMusic!.enabled = SavedKeys.Music.Get(Engine.Store) == 0;
+        Audio.GlobalVolume = SavedKeys.Sound.Get(Engine.Store) != 0 ? 0f : 1f;
     }
 
     /// <summary>The low, medium and high sensitivity buttons (1, 2, 3).</summary>
@@ -48,7 +49,7 @@ public sealed partial class GameManager
     {
         if (level < 1 || level > 3) return;
         float value = SensitivityLevels[level - 1];
-        Engine.Store.SetFloat("Sensitivity", value);
+        SavedKeys.Sensitivity.Set(Engine.Store, value);
         MarkSensitivity(level - 1);
         var input = Engine.FindWithTag("Player")?.GetComponent<Engine.Kit.ThirdPersonInput>();
         if (input != null) input!.Sensitivity = value;
@@ -57,9 +58,9 @@ public sealed partial class GameManager
     /// <summary>Refresh when the in-game settings are shown.</summary>
     public void SoundFunction()
     {
-        if (Engine.Store.GetInt("music") == 0) BGMusic?.Play();
-        if (Engine.Store.GetInt("sound") == 0) Audio.GlobalVolume = 1f;
-        float stored = Engine.Store.GetFloat("Sensitivity");
+        if (SavedKeys.Music.Get(Engine.Store) == 0) BGMusic?.Play();
+        if (SavedKeys.Sound.Get(Engine.Store) == 0) Audio.GlobalVolume = 1f;
+        float stored = SavedKeys.Sensitivity.Get(Engine.Store);
         int index = Array.IndexOf(SensitivityLevels, stored);
         if (index >= 0) MarkSensitivity(index);
         Log.Info($"Sensitivity {stored}");

@@ -5,6 +5,7 @@ using CityBrawl.Engine.Host;
 using CityBrawl.Game.Frontend;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -33,7 +34,7 @@ public sealed partial class GameManager
             case 1:
                 audioSource?.Play();
                 Time.TimeScale = 1f;
-                Audio.GlobalVolume = Engine.Store.GetInt("sound") == 0 ? 1f : 0f;
+                Audio.GlobalVolume = SavedKeys.Sound.Get(Engine.Store) == 0 ? 1f : 0f;
                 pausePanel?.SetActive(false);
                 gamePlayPanel?.SetActive(true);
                 isPassued = true;
@@ -108,7 +109,7 @@ public sealed partial class GameManager
         if (button == 1) Engine.Host.OpenUrl(storePageUrl);
         rateUsPanel?.SetActive(false);
         levelCompletePanel?.SetActive(true);
-        if (button == 1) Engine.Store.SetInt("ratedone", 1);
+        if (button == 1) SavedKeys.RateDone.Set(Engine.Store, 1);
     }
 
     AudioSystem Audio => Engine.GetOrAddSystem<AudioSystem>();

@@ -7,6 +7,7 @@ using CityBrawl.Engine.Navigation;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Game.Enemies;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -22,24 +23,24 @@ public sealed partial class GameManager
     {
         AskEndOfMatchInterstitial();
         isGame = false;
-        int level = Engine.Store.GetInt("Level");
+        int level = SavedKeys.Level.Get(Engine.Store);
         if (!powerHit && !storymode && level != 1 && !tutorial) VictoryShot();
         gamePlayPanel?.SetActive(false);
         levelCompletePanel?.SetActive(true);
 
-        if (InFightScene) Engine.Store.SetInt("level" + level, 1);
-        else if (InStoryScene) Engine.Store.SetInt("Storylevel" + (level - 1), 1);
+        if (InFightScene) SavedKeys.LevelUnlocked[level].Set(Engine.Store, 1);
+        else if (InStoryScene) SavedKeys.StoryLevelUnlocked[level - 1].Set(Engine.Store, 1);
 
         int score = LevelManager.instance?.levelScore ?? 0;
         if (!endless) SetText(levelScoreTxt, score.ToString());
-        Engine.Store.SetInt("Cash", Engine.Store.GetInt("Cash") + (endless ? endlessScore : score));
+        SavedKeys.Cash.Set(Engine.Store, SavedKeys.Cash.Get(Engine.Store) + (endless ? endlessScore : score));
 
         if (InFightScene)
         {
             int stars = StarsFor(PlayerHealth());
             for (int i = 0; i < levelComplete_Stars.Count; i++) levelComplete_Stars[i]?.SetActive(i < stars);
-            string key = "star" + (level - 1);
-            if (Engine.Store.GetInt(key) < stars) Engine.Store.SetInt(key, stars);
+            var key = SavedKeys.LevelStars[level - 1];
+            if (key.Get(Engine.Store) < stars) key.Set(Engine.Store, stars);
         }
         else if (InTutorialScene || InStoryScene)
         {
@@ -95,7 +96,7 @@ public sealed partial class GameManager
             else
             {
                 scoreText.Content = endlessScore.ToString();
-                Engine.Store.SetInt("Cash", Engine.Store.GetInt("Cash") + endlessScore);
+                SavedKeys.Cash.Set(Engine.Store, SavedKeys.Cash.Get(Engine.Store) + endlessScore);
             }
             scoreText.SceneObject.SetActive(true);
         }

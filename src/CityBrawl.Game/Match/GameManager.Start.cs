@@ -4,6 +4,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Tweens;
 using CityBrawl.Engine.UI;
 using CityBrawl.Game.Combat;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -22,7 +23,7 @@ public sealed partial class GameManager
     {
         isadshow = true;
         audioSource = GetComponent<AudioSource>();
-        SetText(cashTxt, Engine.Store.GetInt("Cash").ToString());
+        SetText(cashTxt, SavedKeys.Cash.Get(Engine.Store).ToString());
         LevelManager.instance?.levelManger_Function();
         time = LevelManager.instance?.time ?? time;
         if (!InFightScene || endless) InvokeRepeating(nameof(time_Fucntion_Increase), 0f, 1f);
@@ -37,7 +38,7 @@ public sealed partial class GameManager
         }
         if (storymode) isGame = true;
         Invoke(nameof(AfterTwoSec), 3f);
-        if (InStoryScene && Engine.Store.GetInt("Level") == 1)
+        if (InStoryScene && SavedKeys.Level.Get(Engine.Store) == 1)
         {
             foreach (var o in storylevel_ObjectToHide) o?.SetActive(true);
             foreach (var o in storylevel_ObjectToShow) o?.SetActive(false);

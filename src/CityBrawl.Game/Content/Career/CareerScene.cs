@@ -14,6 +14,7 @@ using CityBrawl.Game.Content.Fighters;
 using CityBrawl.Game.Content.Levels;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Content.Career;
 
@@ -37,7 +38,7 @@ public static class CareerScene
     public static void Build(GameEngine e, EnemyTemplates enemies)
     {
         // The tutorial fights in level 1's street whatever level is stored.
-        int level = e.Scenes.ActiveSceneName == GameManager.TutorialScene ? 1 : e.Store.GetInt("Level");
+        int level = e.Scenes.ActiveSceneName == GameManager.TutorialScene ? 1 : SavedKeys.Level.Get(e.Store);
         LevelDefinition definition;
         try
         {
