@@ -14,5 +14,5 @@ public sealed record AttackStyle(string Name, string Punch1, string Punch2, stri
     /// <summary>Hook, cross and the stamping kick.</summary>
     public static readonly AttackStyle Heavy = new("Heavy", EnemyStates.Punch3, EnemyStates.Punch2, EnemyStates.Kick3);
 
-    public IEnumerable<(string Trigger, string State)> Blows => [(EnemyStates.Punch1Trigger, EnemyStates.Punch1), (EnemyStates.Punch2Trigger, EnemyStates.Punch2), (EnemyStates.Kick1Trigger, EnemyStates.Kick1)];
+    public IEnumerable<(string Trigger, string State)> Blows => [(EnemyStates.Punch1Trigger, Punch1), (EnemyStates.Punch2Trigger, Punch2), (EnemyStates.Kick1Trigger, Kick1)];
 }
