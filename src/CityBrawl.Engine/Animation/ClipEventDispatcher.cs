@@ -26,20 +26,13 @@ internal sealed class ClipEventDispatcher
             if (components[i] is Behaviour b && b is not Animator && b.IsAlive && b.Created) _targets.Add(b);
 
         int received = 0;
-        var argType = ev.ArgType;
         for (int i = 0; i < _targets.Count; i++)
         {
             var b = _targets[i];
             if (!b.IsAlive) continue;
-            var type = b.GetType();
-            var method = OperationTable.Find(type, ev.Function, argType);
-            object? arg = ev.Arg;
-            if (method is null && argType is not null)
-            {
-                method = OperationTable.Find(type, ev.Function);
-                arg = null;
-            }
+            var method = ClipEventReceiver.Find(b.GetType(), ev, out bool takesArg);
             if (method is null) continue;
+            object? arg = takesArg ? ev.Arg : null;
             received++;
             Call(engine, b, method, arg);
         }

@@ -11,6 +11,9 @@ public static class FighterStates
     public const string Victory = "Victory";
     public const string StandUp = "StandUp";
 
+    public const string PunchA = "A";
+    public const string PunchB = "B";
+    public const string PunchC = "C";
     public const string Throw = "Throw";
     public const string Superpunch = "Superpunch";
     public const string KickKo = "kick_ko";

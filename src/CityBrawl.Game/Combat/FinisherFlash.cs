@@ -15,6 +15,9 @@ public sealed class FinisherFlash : Behaviour
     public Color flashColor = Color.White;
 
     ImageEffect? _effect;
+    // The finisher effect's shader parameters.
+    const string FlashParameter = "_Flash", SaturationParameter = "_Saturation", ContrastParameter = "_Contrast", FlashColorParameter = "_FlashColor";
+
     float _left;
 
     /// <summary>How far the flash still shows, 1 at the impact and 0 when done.</summary>
@@ -59,10 +62,10 @@ public sealed class FinisherFlash : Behaviour
     {
         float k = Strength;
         var m = Effect.Material;
-        m.SetFloat("_Flash", 0.85f * k * k);
-        m.SetFloat("_Saturation", 1f + (saturation - 1f) * k);
-        m.SetFloat("_Contrast", 1f + (contrast - 1f) * k);
-        m.SetColor("_FlashColor", flashColor);
+        m.SetFloat(FlashParameter, 0.85f * k * k);
+        m.SetFloat(SaturationParameter, 1f + (saturation - 1f) * k);
+        m.SetFloat(ContrastParameter, 1f + (contrast - 1f) * k);
+        m.SetColor(FlashColorParameter, flashColor);
     }
 
     protected override void OnDisable()

@@ -2,6 +2,7 @@ using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Tweens;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Combat;
 
@@ -24,7 +25,7 @@ public sealed class PlayerHealth : HealthManager
         if (nameTxt == null) return;
         if (Engine.Scenes.ActiveSceneIndex == GameManager.FightSceneIndex)
         {
-            int fighter = Engine.Store.GetInt("currentSelectedCar");
+            int fighter = SavedKeys.SelectedFighter.Get(Engine.Store);
             nameTxt!.Content = fighter >= 0 && fighter < gm.PlayerName.Count ? gm.PlayerName[fighter] : "";
         }
         else

@@ -69,12 +69,12 @@ public sealed class ShurikenScript : Behaviour
         if (Engine.CountWithTag("Enemy") > 1)
         {
             enemy.shurikenBool = true;
-            if (anim != null) anim.SetBool("walk", false);
-            if (anim != null) anim.SetBool("walkBack", false);
+            if (anim != null) anim.SetBool(EnemyStates.WalkBool, false);
+            if (anim != null) anim.SetBool(EnemyStates.WalkBackBool, false);
             enemy.walkBack = false;
             if (enemy.Agent != null) enemy.Agent!.speed = 0f;
         }
-        if (anim != null) anim.CrossFadeInFixedTime(Rng.Chance(0.5f) ? "Hit1" : "Hit2", 0.001f);
+        if (anim != null) anim.CrossFadeInFixedTime(Rng.Chance(0.5f) ? EnemyStates.Hit1 : EnemyStates.Hit2, 0.001f);
         Destroy(SceneObject);
         var health = o.GetComponent<EnemyHealth>();
         if (health != null) health.ApplyDemage(Damage);

@@ -42,7 +42,7 @@ public partial class vMeleeCombatInput
         gm.DontMove = true;
         FreezeAgent(TargetAgent());
         var targetAnim = TargetAnimator();
-        if (targetAnim != null) targetAnim.SetTrigger("ko");
+        if (targetAnim != null) targetAnim.SetTrigger(EnemyStates.KoTrigger);
         var p = LimbMarkers.Position(SceneObject, Limb.RightHand);
         FinisherImpact(gm, p);
         gm.AddAudio(p, DeathSound(gm, target.SceneObject));
@@ -62,7 +62,7 @@ public partial class vMeleeCombatInput
         var gm = GameManager.instance;
         if (gm == null) return;
         var targetAnim = TargetAnimator();
-        if (targetAnim != null) targetAnim.CrossFadeInFixedTime("Hit2", KickReactionFade);
+        if (targetAnim != null) targetAnim.CrossFadeInFixedTime(EnemyStates.Hit2, KickReactionFade);
         var p = LimbMarkers.Position(SceneObject, Limb.LeftFoot);
         FinisherImpact(gm, p);
         if (target is not null) gm.AddAudio(p, Pick(HurtSounds(gm, target.SceneObject), 1));
@@ -74,7 +74,7 @@ public partial class vMeleeCombatInput
         var gm = GameManager.instance;
         if (gm == null) return;
         var targetAnim = TargetAnimator();
-        if (targetAnim != null) targetAnim.SetTrigger("kick_ko");
+        if (targetAnim != null) targetAnim.SetTrigger(EnemyStates.KickKoTrigger);
         var p = LimbMarkers.Position(SceneObject, Limb.LeftFoot);
         FinisherImpact(gm, p);
         if (target is not null)
@@ -146,18 +146,18 @@ public partial class vMeleeCombatInput
         if (target is null || ai == null || health == null) yield break;
         if (ai!.hitRecived > 2 && ai.enemyKnockdown && health!.health > 5)
         {
-            if (targetAnim != null) targetAnim.SetTrigger("died");
+            if (targetAnim != null) targetAnim.SetTrigger(EnemyStates.DiedTrigger);
             StartSequence(ApplyForce());
             ai.hitRecived = 0;
             ai.enemyKnockdown = false;
             yield return new WaitSeconds(2f);
             if (!target.SceneObject.IsAlive) yield break;
             if (health.health < 1) Destroy(target.SceneObject, 3f);
-            else if (targetAnim != null) targetAnim.SetTrigger("standingUp");
+            else if (targetAnim != null) targetAnim.SetTrigger(EnemyStates.StandingUpTrigger);
         }
         else if (health!.health > 0)
         {
-            if (targetAnim != null) targetAnim.CrossFadeInFixedTime(Rng.Chance(0.5f) ? "Hit1" : "Hit2", 0.001f);
+            if (targetAnim != null) targetAnim.CrossFadeInFixedTime(Rng.Chance(0.5f) ? EnemyStates.Hit1 : EnemyStates.Hit2, 0.001f);
             ai.enemyKnockdown = false;
         }
     }

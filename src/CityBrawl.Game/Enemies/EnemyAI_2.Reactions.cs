@@ -29,9 +29,9 @@ public sealed partial class EnemyAI_2
 
     static readonly Limb[] Limbs =
     [
-        new(true, "Hit1", gm => gm.heavyHit1),
-        new(true, "Hit1", gm => gm.heavyHit2),
-        new(false, "Hit2", gm => gm.heavyHit3),
+        new(true, FighterStates.Hit1, gm => gm.heavyHit1),
+        new(true, FighterStates.Hit1, gm => gm.heavyHit2),
+        new(false, FighterStates.Hit2, gm => gm.heavyHit3),
     ];
 
     /// <summary>Where the limb of a blow is: the first marker of its kind below the enemy.</summary>
@@ -117,14 +117,14 @@ public sealed partial class EnemyAI_2
         if (health == null) yield break;
         if (hitCount > 3 && knockdown && health.health > 5)
         {
-            if (player.Anim != null) player.Anim.CrossFade("KnockDown", 0f);
+            if (player.Anim != null) player.Anim.CrossFade(FighterStates.KnockDown, 0f);
             hitCount = 0;
             yield return new WaitSeconds(1f);
-            if (health.IsAlive && health.health > 0 && player.Anim != null) player.Anim.SetTrigger("standingUp");
+            if (health.IsAlive && health.health > 0 && player.Anim != null) player.Anim.SetTrigger(FighterStates.StandingUpTrigger);
         }
         else if (health.health == 0)
         {
-            if (player.Anim != null) player.Anim.CrossFade("Death", 0f);
+            if (player.Anim != null) player.Anim.CrossFade(FighterStates.Death, 0f);
         }
     }
 
@@ -142,26 +142,26 @@ public sealed partial class EnemyAI_2
         int h = health.health;
         if (hitRecived > 2 && enemyKnockdown && ((h > 5 && enemies > 1) || (h > 10 && enemies == 1)))
         {
-            anim.SetTrigger(newCombo ? "newKnock" : "died");
+            anim.SetTrigger(newCombo ? EnemyStates.NewKnockTrigger : EnemyStates.DiedTrigger);
             newCombo = false;
             if (!PlayerInFinisher()) StartSequence(ApplyForce2());
             enemyKnockdown = false;
             hitRecived = 0;
             yield return new WaitSeconds(Engine.CountWithTag("Enemy") > 1 ? 2f : 1f);
             if (!IsAlive) yield break;
-            if (health.health > 0) anim.SetTrigger("standingUp");
+            if (health.health > 0) anim.SetTrigger(EnemyStates.StandingUpTrigger);
             else Destroy(SceneObject, 3f);
         }
         else if (h > 0)
         {
-            anim.CrossFadeInFixedTime(Rng.Chance(0.5f) ? "Hit1" : "Hit2", 0.001f);
+            anim.CrossFadeInFixedTime(Rng.Chance(0.5f) ? EnemyStates.Hit1 : EnemyStates.Hit2, 0.001f);
             enemyKnockdown = false;
         }
         else
         {
             var gm = GameManager.instance;
             if (enemies > 1) StartSequence(lastShort());
-            anim.SetTrigger("Death");
+            anim.SetTrigger(EnemyStates.DeathTrigger);
             if (gm != null) gm.AddAudio(Transform.Position, Name.StartsWith("girl", StringComparison.Ordinal) ? gm._FemaleDeathSound : gm.DeathSound);
             Destroy(SceneObject, 3f);
         }
@@ -171,7 +171,7 @@ public sealed partial class EnemyAI_2
     {
         if (!PlayerFighter.TryFind(out var player)) return false;
         var s = player.AttackLayerState;
-        return s.IsName("kick_ko") || s.IsName("Superpunch");
+        return s.IsName(FighterStates.KickKo) || s.IsName(FighterStates.Superpunch);
     }
 
     /// <summary>The knockdown costs 5 more health and throws the enemy away from the player until <see cref="ForceBolean"/> or a second has passed.</summary>
@@ -244,7 +244,7 @@ public sealed partial class EnemyAI_2
     /// <summary>The enemy bounces off the player's guard.</summary>
     public void BeforeRecoil()
     {
-        if (anim != null) anim.CrossFadeInFixedTime("Recoil", 0.2f);
+        if (anim != null) anim.CrossFadeInFixedTime(EnemyStates.Recoil, 0.2f);
     }
 
     /// <summary>Clip event: the knockdown push ends here.</summary>

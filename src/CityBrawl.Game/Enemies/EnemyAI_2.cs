@@ -5,6 +5,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Timing;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.Enemies;
 
@@ -25,14 +26,14 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     /// <summary>Attack wait of a finisher; quick blows wait 0.7 or 0.8 s.</summary>
     public const float FinisherWait = 2f;
 
-    static readonly string[] BusyStates = ["Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "Kick3", "Hit1", "Hit2"];
-    static readonly string[] DownStates = ["Died1", "Died2", "Died3", "StandingUp", "Death", "NewKnock", "Getup"];
+    static readonly string[] BusyStates = [EnemyStates.Punch1, EnemyStates.Punch2, EnemyStates.Punch3, EnemyStates.Kick1, EnemyStates.Kick2, EnemyStates.Kick3, EnemyStates.Hit1, EnemyStates.Hit2];
+    static readonly string[] DownStates = [EnemyStates.Died1, EnemyStates.Died2, EnemyStates.Died3, EnemyStates.StandingUp, EnemyStates.Death, EnemyStates.NewKnock, EnemyStates.Getup];
 
     /// <summary>Player attack-layer states during which no enemy starts a blow.</summary>
-    static readonly string[] PlayerBusyStates = ["A", "kick_ko", "B", "C", "Superpunch", "Hit1", "Hit2"];
+    static readonly string[] PlayerBusyStates = [FighterStates.PunchA, FighterStates.KickKo, FighterStates.PunchB, FighterStates.PunchC, FighterStates.Superpunch, FighterStates.Hit1, FighterStates.Hit2];
 
     /// <summary>The three blows an enemy chooses from, with the wait after each when it is a quick one.</summary>
-    static readonly (string Trigger, float QuickWait)[] Blows = [("punch1", 0.8f), ("punch2", 0.7f), ("kick1", 0.7f)];
+    static readonly (string Trigger, float QuickWait)[] Blows = [(EnemyStates.Punch1Trigger, 0.8f), (EnemyStates.Punch2Trigger, 0.7f), (EnemyStates.Kick1Trigger, 0.7f)];
 
     public Animator? anim;
     NavAgent? agent;
@@ -76,7 +77,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
 
     protected override void OnCreate()
     {
-        walk = Animator.NameToId("walk");
+        walk = Animator.NameToId(EnemyStates.WalkBool);
         anim = GetComponent<Animator>(); // a reaction can reach an enemy whose AI has not started yet
         agent = GetComponent<NavAgent>();
     }
@@ -119,7 +120,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
                 if (agent.remainingDistance < 0.2f && !oneTime1)
                 {
                     Invoke(nameof(SetBoolTrue), 2f);
-                    anim.SetBool("walkBack", false);
+                    anim.SetBool(EnemyStates.WalkBackBool, false);
                     oneTime1 = true;
                     agent.updateRotation = true;
                 }
@@ -143,7 +144,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     bool MayAttack(PlayerFighter player) =>
         !player.IsKnockedDown
         && !player.InTransition(5) && !player.InTransition(0)
-        && !stateInfo.IsName("Hit1") && !stateInfo.IsName("Hit2")
+        && !stateInfo.IsName(EnemyStates.Hit1) && !stateInfo.IsName(EnemyStates.Hit2)
         && CheckNockDownState()
         && GameManager.instance != null && !GameManager.instance.DontAttack
         && checkForOtherEnemies(Engine.FindObjectsWithTag("Enemy"));
@@ -175,7 +176,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
             out var target);
         // With no path even to its own spot the enemy keeps no path: it holds where it stands.
         if (!scratch.IsEmpty) agent.SetPath(scratch);
-        anim!.SetBool("walkBack", true);
+        anim!.SetBool(EnemyStates.WalkBackBool, true);
         agent.updateRotation = false;
     }
 
@@ -223,7 +224,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     {
         if (agent != null) agent.speed = 0f;
         Rotate();
-        if (anim == null || !stateInfo.IsName("Idle") || anim.IsInTransition(0) || wait) return;
+        if (anim == null || !stateInfo.IsName(EnemyStates.Idle) || anim.IsInTransition(0) || wait) return;
         wait = true;
         var (trigger, quick) = Blows[Rng.RangeInclusive(0, 2)];
         anim.SetTrigger(trigger);
@@ -284,7 +285,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     {
         if (!walkBack) return;
         if (agent != null) agent.speed = 0f;
-        if (anim != null) anim.SetBool("walkBack", true);
+        if (anim != null) anim.SetBool(EnemyStates.WalkBackBool, true);
     }
 
     /// <summary>Clip event: clears an attack trigger left over from a blow cut short, 0.7 s later.</summary>

@@ -40,14 +40,14 @@ public sealed class EnemyHealth : HealthManager
 
         var ai = GetComponent<EnemyAI_2>();
         var state = ai != null ? ai.stateInfo : default;
-        if (state.IsName("KO") || state.IsName("kick_ko"))
+        if (state.IsName(EnemyStates.KO) || state.IsName(EnemyStates.KickKo))
         {
             Die(ai, KnockoutRemoval);
             gm.DontMove = false;
             return;
         }
         var anim = GetComponent<Animator>();
-        if (anim != null) anim.CrossFadeInFixedTime("Death", 0.001f);
+        if (anim != null) anim.CrossFadeInFixedTime(EnemyStates.Death, 0.001f);
         gm.AddAudio(Transform.Position, SceneObject.Name.EndsWith("girl", StringComparison.Ordinal) ? gm._FemaleDeathSound : gm.DeathSound);
         Die(ai, DeathRemoval);
     }

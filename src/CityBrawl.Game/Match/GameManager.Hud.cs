@@ -3,6 +3,8 @@ using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.Combat;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -37,16 +39,17 @@ public sealed partial class GameManager
     /// <summary>Music on when "music" reads 0; global volume 0 when "sound" reads anything else.</summary>
     public void Start_Settings()
     {
-        if (BGMusic != null) BGMusic!.enabled = Engine.Store.GetInt("music") == 0;
-        Audio.GlobalVolume = Engine.Store.GetInt("sound") != 0 ? 0f : 1f;
+        if (BGMusic != null) BGMusic!.enabled = SavedKeys.Music.Get(Engine.Store) == 0;
+        Audio.GlobalVolume = SavedKeys.Sound.Get(Engine.Store) != 0 ? 0f : 1f;
     }
 
     /// <summary>The low, medium and high sensitivity buttons (1, 2, 3).</summary>
+    [ButtonCodes(1, 2, 3)]
     public void Sensitivity(int level)
     {
         if (level < 1 || level > 3) return;
         float value = SensitivityLevels[level - 1];
-        Engine.Store.SetFloat("Sensitivity", value);
+        SavedKeys.Sensitivity.Set(Engine.Store, value);
         MarkSensitivity(level - 1);
         var playerObject = Engine.FindWithTag("Player");
         var input = playerObject != null ? playerObject.GetComponent<Engine.Kit.ThirdPersonInput>() : null;
@@ -56,9 +59,9 @@ public sealed partial class GameManager
     /// <summary>Refresh when the in-game settings are shown.</summary>
     public void SoundFunction()
     {
-        if (Engine.Store.GetInt("music") == 0 && BGMusic != null) BGMusic.Play();
-        if (Engine.Store.GetInt("sound") == 0) Audio.GlobalVolume = 1f;
-        float stored = Engine.Store.GetFloat("Sensitivity");
+        if (SavedKeys.Music.Get(Engine.Store) == 0 && BGMusic != null) BGMusic.Play();
+        if (SavedKeys.Sound.Get(Engine.Store) == 0) Audio.GlobalVolume = 1f;
+        float stored = SavedKeys.Sensitivity.Get(Engine.Store);
         int index = Array.IndexOf(SensitivityLevels, stored);
         if (index >= 0) MarkSensitivity(index);
         Log.Info($"Sensitivity {stored}");
@@ -97,8 +100,8 @@ public sealed partial class GameManager
         var health = player == null ? null : player!.GetComponent<Combat.HealthManager>();
         if (health != null) health!.health += 50;
         HideReviveOffer();
-        var anim = PlayerAnimator();
-        if (anim != null) anim.CrossFade("StandUp", 0f);
+        var playerAnim = PlayerAnimator();
+        if (playerAnim != null) playerAnim.CrossFade(FighterStates.StandUp, 0f);
         if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
     }
 

@@ -4,6 +4,8 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Game.Frontend;
 using CityBrawl.Game.Frontend.Ads;
+using CityBrawl.Engine.UI;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -11,6 +13,7 @@ namespace CityBrawl.Game.Match;
 public sealed partial class GameManager
 {
     /// <summary>The gameplay panel's buttons: 1 pauses.</summary>
+    [ButtonCodes(1)]
     public void GamePlayPanel(int button)
     {
         if (button != 1) return;
@@ -23,6 +26,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The pause panel's buttons: 1 resume, 2 restart, 3 home, 4 another game's page.</summary>
+    [ButtonCodes(1, 2, 3, 4)]
     public void PausePanel(int button)
     {
         switch (button)
@@ -30,7 +34,7 @@ public sealed partial class GameManager
             case 1:
                 if (audioSource != null) audioSource.Play();
                 Time.TimeScale = 1f;
-                Audio.GlobalVolume = Engine.Store.GetInt("sound") == 0 ? 1f : 0f;
+                Audio.GlobalVolume = SavedKeys.Sound.Get(Engine.Store) == 0 ? 1f : 0f;
                 if (pausePanel != null) pausePanel.SetActive(false);
                 if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
                 isPassued = true;
@@ -64,6 +68,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The completed-level panel: 1 home, 2 replay, 3 level list, 4 another game's page.</summary>
+    [ButtonCodes(1, 2, 3, 4)]
     public void LevelCompletePanel(int button)
     {
         if (audioSource != null) audioSource.Play();
@@ -86,6 +91,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The failed-level panel: 1 home, 2 retry.</summary>
+    [ButtonCodes(1, 2)]
     public void LevelFailedPanel(int button)
     {
         if (audioSource != null) audioSource.Play();
@@ -95,6 +101,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The rate-us prompt: 1 rate, 2 later.</summary>
+    [ButtonCodes(1, 2)]
     public void RateUsPanel(int button)
     {
         if (audioSource != null) audioSource.Play();
@@ -102,7 +109,7 @@ public sealed partial class GameManager
         if (button == 1) Engine.Host.OpenUrl(storePageUrl);
         if (rateUsPanel != null) rateUsPanel.SetActive(false);
         if (levelCompletePanel != null) levelCompletePanel.SetActive(true);
-        if (button == 1) Engine.Store.SetInt("ratedone", 1);
+        if (button == 1) SavedKeys.RateDone.Set(Engine.Store, 1);
     }
 
     AudioSystem Audio => Engine.GetOrAddSystem<AudioSystem>();

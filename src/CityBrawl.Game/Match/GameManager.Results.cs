@@ -6,6 +6,8 @@ using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Frontend.Ads;
+using CityBrawl.Game.Enemies;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -21,17 +23,17 @@ public sealed partial class GameManager
     {
         AskEndOfMatchInterstitial();
         isGame = false;
-        int level = Engine.Store.GetInt("Level");
+        int level = SavedKeys.Level.Get(Engine.Store);
         if (!powerHit && !storymode && level != 1 && !tutorial) VictoryShot();
         if (gamePlayPanel != null) gamePlayPanel.SetActive(false);
         if (levelCompletePanel != null) levelCompletePanel.SetActive(true);
 
-        if (InFightScene) Engine.Store.SetInt("level" + level, 1);
-        else if (InStoryScene) Engine.Store.SetInt("Storylevel" + (level - 1), 1);
+        if (InFightScene) SavedKeys.LevelUnlocked[level].Set(Engine.Store, 1);
+        else if (InStoryScene) SavedKeys.StoryLevelUnlocked[level - 1].Set(Engine.Store, 1);
 
         int score = LevelManager.instance != null ? LevelManager.instance.levelScore : 0;
         if (!endless) SetText(levelScoreTxt, score.ToString());
-        Engine.Store.SetInt("Cash", Engine.Store.GetInt("Cash") + (endless ? endlessScore : score));
+        SavedKeys.Cash.Set(Engine.Store, SavedKeys.Cash.Get(Engine.Store) + (endless ? endlessScore : score));
 
         if (InFightScene)
         {
@@ -41,8 +43,8 @@ public sealed partial class GameManager
                 var star = levelComplete_Stars[i];
                 if (star != null) star.SetActive(i < stars);
             }
-            string key = "star" + (level - 1);
-            if (Engine.Store.GetInt(key) < stars) Engine.Store.SetInt(key, stars);
+            var key = SavedKeys.LevelStars[level - 1];
+            if (key.Get(Engine.Store) < stars) key.Set(Engine.Store, stars);
         }
         else if (InTutorialScene || InStoryScene)
         {
@@ -81,7 +83,7 @@ public sealed partial class GameManager
         }
         var playerObject = Engine.FindWithTag("Player");
         var playerAnim = playerObject != null ? playerObject.GetComponentInChildren<Animator>() : null;
-        if (playerAnim != null) playerAnim.CrossFade("Victory", 0f);
+        if (playerAnim != null) playerAnim.CrossFade(FighterStates.Victory, 0f);
     }
 
     public void LevelFailed()
@@ -103,7 +105,7 @@ public sealed partial class GameManager
             else
             {
                 scoreText.Content = endlessScore.ToString();
-                Engine.Store.SetInt("Cash", Engine.Store.GetInt("Cash") + endlessScore);
+                SavedKeys.Cash.Set(Engine.Store, SavedKeys.Cash.Get(Engine.Store) + endlessScore);
             }
             scoreText.SceneObject.SetActive(true);
         }
@@ -117,8 +119,8 @@ public sealed partial class GameManager
         foreach (var e in Engine.FindObjectsWithTag("Enemy"))
         {
             var anim = e.GetComponentInChildren<Animator>();
-            if (anim != null) anim.SetBool("walk", false);
-            if (anim != null) anim.SetBool("walkBack", false);
+            if (anim != null) anim.SetBool(EnemyStates.WalkBool, false);
+            if (anim != null) anim.SetBool(EnemyStates.WalkBackBool, false);
             var agent = e.GetComponent<NavAgent>();
             if (agent != null) agent.ResetPath();
         }
@@ -132,8 +134,8 @@ public sealed partial class GameManager
         if (lastMove)
         {
             if (levelKO != null) levelKO.SetActive(false);
-            var anim = PlayerAnimator();
-            if (anim != null) anim.CrossFade("Victory", 0.1f);
+            var playerAnim = PlayerAnimator();
+        if (playerAnim != null) playerAnim.CrossFade(FighterStates.Victory, 0.1f);
             return;
         }
         if (ActionCamera != null)

@@ -3,6 +3,8 @@ using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Tweens;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.Combat;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -21,7 +23,7 @@ public sealed partial class GameManager
     {
         isadshow = true;
         audioSource = GetComponent<AudioSource>();
-        SetText(cashTxt, Engine.Store.GetInt("Cash").ToString());
+        SetText(cashTxt, SavedKeys.Cash.Get(Engine.Store).ToString());
         if (LevelManager.instance != null) LevelManager.instance.levelManger_Function();
         if (LevelManager.instance != null) time = LevelManager.instance.time;
         if (!InFightScene || endless) InvokeRepeating(nameof(time_Fucntion_Increase), 0f, 1f);
@@ -36,7 +38,7 @@ public sealed partial class GameManager
         }
         if (storymode) isGame = true;
         Invoke(nameof(AfterTwoSec), 3f);
-        if (InStoryScene && Engine.Store.GetInt("Level") == 1)
+        if (InStoryScene && SavedKeys.Level.Get(Engine.Store) == 1)
         {
             foreach (var o in storylevel_ObjectToHide) if (o != null) o.SetActive(true);
             foreach (var o in storylevel_ObjectToShow) if (o != null) o.SetActive(false);
@@ -46,6 +48,7 @@ public sealed partial class GameManager
     public void AfterTwoSec() => After2sec = true;
 
     /// <summary>The intro panel's buttons: 1 plays.</summary>
+    [ButtonCodes(1)]
     public void IntroductionPanel(int button)
     {
         if (button != 1) return;
@@ -68,8 +71,8 @@ public sealed partial class GameManager
         else
         {
             // Career: the fighter's "Start" animation ends in StartUpEnding, which brings the HUD and the enemies.
-            var anim = PlayerAnimator();
-            if (anim != null) anim.CrossFade("Start", 0f);
+            var playerAnim = PlayerAnimator();
+            if (playerAnim != null) playerAnim.CrossFade(FighterStates.Start, 0f);
         }
         isGame = true;
         if (introductionPanel != null) introductionPanel.SetActive(false);

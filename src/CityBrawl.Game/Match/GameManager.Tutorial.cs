@@ -1,3 +1,5 @@
+using CityBrawl.Game.Progress;
+
 namespace CityBrawl.Game.Match;
 
 // The tutorial's steps that live in the match controller.
@@ -63,7 +65,7 @@ public sealed partial class GameManager
     {
         if (levelCompletePanel != null) levelCompletePanel.SetActive(false);
         if (loadingPanel != null) loadingPanel.SetActive(true);
-        Engine.Scenes.LoadSceneAsync(Engine.Store.GetInt("scene"));
-        Engine.Store.SetInt("tutorialdone", 1);
+        Engine.Scenes.LoadSceneAsync(SavedKeys.TutorialExitScene.Get(Engine.Store));
+        SavedKeys.TutorialDone.Set(Engine.Store, 1);
     }
 }

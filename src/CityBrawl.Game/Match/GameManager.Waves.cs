@@ -7,6 +7,7 @@ using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.Timing;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Levels;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -107,7 +108,7 @@ public sealed partial class GameManager
     {
         onetime = true;
         endlessScore = endlessWave * 50;
-        SetText(cashTxt, (Engine.Store.GetInt("Cash") + endlessScore).ToString());
+        SetText(cashTxt, (SavedKeys.Cash.Get(Engine.Store) + endlessScore).ToString());
         if (endlessWave < 5)
         {
             if (loadingWaveText != null) loadingWaveText.SetActive(true);

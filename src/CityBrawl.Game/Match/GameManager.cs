@@ -2,6 +2,7 @@ using System.Numerics;
 using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -106,7 +107,7 @@ public sealed partial class GameManager : Behaviour
     protected override void OnCreate()
     {
         instance = this;
-        Engine.Store.SetFloat("Sensitivity", 0.5f);
+        SavedKeys.Sensitivity.Set(Engine.Store, 0.5f);
     }
 
     protected override void OnDestroyed()

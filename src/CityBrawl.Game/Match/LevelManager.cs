@@ -3,6 +3,7 @@ using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Timing;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
 
@@ -37,7 +38,7 @@ public sealed class LevelManager : Behaviour
     {
         var gm = GameManager.instance;
         if (gm == null) throw new InvalidOperationException("level setup needs the match controller");
-        int level = Engine.Store.GetInt("Level");
+        int level = SavedKeys.Level.Get(Engine.Store);
         string scene = Engine.Scenes.ActiveSceneName;
         if (scene == GameManager.TutorialScene)
         {
@@ -55,7 +56,7 @@ public sealed class LevelManager : Behaviour
         gm.levelObject = levelObject;
 
         var start = StartPoint(levelObject, level);
-        int fighter = Engine.Store.GetInt("currentSelectedCar");
+        int fighter = SavedKeys.SelectedFighter.Get(Engine.Store);
         if (fighter >= 0 && fighter < gm.players.Count)
             gm.player = Instantiate(gm.players[fighter], start.Position, start.Rotation);
         else

@@ -67,7 +67,7 @@ public class FighterClipTests
 
     [Theory]
     [InlineData("Superpunch", new[] { "effect", "SuperPunch_PlayerSoundEffect", "SuperPunch", "SuperPunch_DropSoundEffect", "LevelKO", "ActionCamera_Disable" })]
-    [InlineData("kick_ko", new[] { "first_SupperKick", "Second_SupperKick", "ActionCamera_Disable" })]
+    [InlineData(FighterStates.KickKo, new[] { "first_SupperKick", "Second_SupperKick", "ActionCamera_Disable" })]
     [InlineData("Throw", new[] { "ShurikenInstancite" })]
     public void The_finishers_and_the_throw_carry_their_beats_in_order_and_end_the_shot_last(string state, string[] beats)
     {

@@ -2,6 +2,7 @@ using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Combat;
 using CityBrawl.Game.Enemies;
 
 namespace CityBrawl.Game.Tests.Combat;
@@ -14,7 +15,7 @@ public class FinisherTests
         { 1, 5, 1.9f, false, 0, NamedInputs.Punch, "Superpunch" },
         { 1, 5, 1.9f, false, 0, NamedInputs.StrongAttack, "Superpunch" },
         { 1, 5, 1.9f, false, 0, NamedInputs.Combo, "Superpunch" },
-        { 1, 5, 1.9f, false, 0, NamedInputs.Kick, "kick_ko" },
+        { 1, 5, 1.9f, false, 0, NamedInputs.Kick, FighterStates.KickKo },
         { 1, 6, 1.9f, false, 0, NamedInputs.Punch, "A" },
         { 1, 6, 1.9f, false, 0, NamedInputs.Kick, "Kick" },
         { 1, 5, 2.0f, false, 0, NamedInputs.Punch, "A" },

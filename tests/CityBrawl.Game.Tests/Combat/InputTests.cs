@@ -47,7 +47,7 @@ public class InputTests
     [InlineData("StandingUp", 5)]
     [InlineData("Death", 5)]
     [InlineData("Superpunch", 5)]
-    [InlineData("kick_ko", 5)]
+    [InlineData(FighterStates.KickKo, 5)]
     [InlineData("Start", 0)]
     public void While_down_getting_up_dead_in_a_finisher_or_blending_the_fighter_neither_attacks_nor_walks(string state, int layer)
     {

@@ -37,12 +37,12 @@ public class EnemyHealthTests
 
     [Theory]
     [InlineData("KO")]
-    [InlineData("kick_ko")]
+    [InlineData(EnemyStates.KickKo)]
     public void Dying_in_a_knockout_plays_no_death_frees_the_players_movement_and_goes_after_1_s(string knockout)
     {
         var (f, ai, health) = One();
         f.Gm.DontMove = true;
-        ai.anim!.SetTrigger(knockout == "KO" ? "ko" : "kick_ko");
+        ai.anim!.SetTrigger(knockout == EnemyStates.KO ? EnemyStates.KoTrigger : EnemyStates.KickKoTrigger);
         Assert.True(f.RunUntil(() => ai.stateInfo.IsName(knockout), 0.5f));
         health.ApplyDemage(100);
         Assert.Equal("died", ai.Tag);

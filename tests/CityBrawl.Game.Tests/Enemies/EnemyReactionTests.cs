@@ -83,7 +83,7 @@ public class EnemyReactionTests
     }
 
     [Theory]
-    [InlineData("kick_ko")]
+    [InlineData(EnemyStates.KickKo)]
     [InlineData("Superpunch")]
     public void A_knockdown_during_the_players_finisher_pushes_nothing_and_costs_nothing_more(string finisher)
     {

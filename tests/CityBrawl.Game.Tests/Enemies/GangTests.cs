@@ -34,7 +34,7 @@ public class GangTests
         Assert.False(lightning.SceneObject.ActiveSelf);
         var anim = o.GetComponent<Animator>()!;
         foreach (var state in new[] { "Idle", "Walk", "WalkBack", "Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "Kick3", "Hit1", "Hit2", "Recoil",
-                     "Died1", "Died2", "Died3", "NewKnock", "Getup", "StandingUp", "Death", "KO", "kick_ko" })
+                     "Died1", "Died2", "Died3", "NewKnock", "Getup", "StandingUp", "Death", "KO", EnemyStates.KickKo })
             Assert.True(anim.HasState(0, state), state);
         Assert.Equal($"{look}(Clone)", f.Engine.Instantiate(f.Templates.Spawned(look)).Name);
     }

@@ -15,6 +15,7 @@ using CityBrawl.Game.Content.Levels;
 using CityBrawl.Game.Content.Sounds;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Content.Career;
 
@@ -38,7 +39,7 @@ public static class CareerScene
     public static void Build(GameEngine e, EnemyTemplates enemies)
     {
         // The tutorial fights in level 1's street whatever level is stored.
-        int level = e.Scenes.ActiveSceneName == GameManager.TutorialScene ? 1 : e.Store.GetInt("Level");
+        int level = e.Scenes.ActiveSceneName == GameManager.TutorialScene ? 1 : SavedKeys.Level.Get(e.Store);
         LevelDefinition definition;
         try
         {

@@ -7,6 +7,7 @@ using CityBrawl.Game.Content.Sounds;
 using CityBrawl.Game.Content.Ui;
 using CityBrawl.Game.Match;
 using static CityBrawl.Game.Content.Ui.UiFactory;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Content.Career;
 
@@ -171,7 +172,7 @@ public static class MatchHud
 
     static SceneObject IntroPanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds)
     {
-        var (panel, ct) = Modal(e, canvas, "introductionPanel", new Vector2(640, 420), $"第 {e.Store.GetInt("Level")} 关", 40, Gold, dim: 0.35f);
+        var (panel, ct) = Modal(e, canvas, "introductionPanel", new Vector2(640, 420), $"第 {SavedKeys.Level.Get(e.Store)} 关", 40, Gold, dim: 0.35f);
         Deco(e, "accent", ct, Top, new Vector2(0, 82), new Vector2(90, 5), Sprite.RoundedRectangle(3), Gold, Top);
         var text = Label(e, "introductionTxt", ct, "", 24, Top, new Vector2(0, 104), new Vector2(560, 200), HorizontalAlign.Left, Top, bold: false);
         text.VerticalAlign = VerticalAlign.Top;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityBrawl.Engine.Animation;
 using CityBrawl.Game.Content.Fighters;
+using CityBrawl.Game.Enemies;
 
 namespace CityBrawl.Game.Content.Enemies;
 
@@ -17,7 +18,7 @@ public static class EnemyClips
 
     const float LyingDrop = 0.83f;
 
-    static readonly string[] AttackTriggers = ["punch1", "punch2", "kick1"];
+    static readonly string[] AttackTriggers = [EnemyStates.Punch1Trigger, EnemyStates.Punch2Trigger, EnemyStates.Kick1Trigger];
 
     static Pose Guard() => HumanoidClips.Guard();
 
@@ -258,7 +259,7 @@ public static class EnemyClips
         .Build();
 
     /// <summary>The super kick's knockout: turned half round by the second kick, down on the side and still.</summary>
-    public static AnimationClip KickKO() => new ClipBuilder("kick_ko", 1.5f)
+    public static AnimationClip KickKO() => new ClipBuilder(EnemyStates.KickKo, 1.5f)
         .Key(0f, Guard().Spine(20f).Chest(10f).Head(10f))
         .Key(0.3f, new Pose().Hips(new Vector3(0f, -0.1f, -0.1f)).HipsTurn(-25f, -70f, 20f).Spine(-15f).Head(-25f)
             .Leg(BodySide.Left, 30f, 40f, 10f, 15f).Leg(BodySide.Right, 10f, 20f, 10f, 10f)

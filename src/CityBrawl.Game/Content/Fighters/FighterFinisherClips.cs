@@ -1,4 +1,5 @@
 using CityBrawl.Engine.Animation;
+using CityBrawl.Game.Combat;
 using static CityBrawl.Game.Content.Fighters.HumanoidClips;
 
 namespace CityBrawl.Game.Content.Fighters;
@@ -24,7 +25,7 @@ public static class FighterFinisherClips
             .Leg(L, 35f, 40f, -10f, 4f).Leg(R, -30f, 10f, 20f, 4f);
         var hold = strike.Clone().Hips(new(0f, -0.13f, 0.24f)).Chest(13f, -33f);
         var rise = Guard().Chest(-6f).Arm(R, 60f, 20f, 120f).Arm(L, 50f, 20f, 115f);
-        return new ClipBuilder("Superpunch", len)
+        return new ClipBuilder(FighterStates.Superpunch, len)
             .Key(0f, Guard())
             .KeyAt(0.1f, charge)
             .KeyAt(0.17f, tremble)
@@ -54,7 +55,7 @@ public static class FighterFinisherClips
         var roundhouse = Guard().HipsTurn(-12f, 65f).Chest(-18f, -40f).Spine(-10f, -15f).Leg(L, 110f, 0f, 30f, 45f)
             .Leg(R, 0f, 8f, 4f, 4f).Arm(L, 10f, 60f, 30f).Arm(R, 35f, 40f, 110f).Head(-6f, -70f).Hips(new(0f, 0.03f, 0f));
         var land = Guard().Hips(new(0f, -0.12f, 0f)).HipsTurn(0f, 25f).Leg(L, 30f, 50f, -8f, 8f).Leg(R, -10f, 45f, 10f, 8f);
-        return new ClipBuilder("kick_ko", len)
+        return new ClipBuilder(FighterStates.KickKo, len)
             .Key(0f, Guard())
             .KeyAt(0.11f, chamber)
             .KeyAt(0.17f, sideKick)

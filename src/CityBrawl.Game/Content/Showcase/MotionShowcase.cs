@@ -39,9 +39,8 @@ public static class MotionShowcase
 
     static void Sparring(GameEngine e)
     {
-        var controller = SparringController();
-        var attacker = Fighter(e, "Attacker", new Vector3(-4.5f, 0, -2.2f), 90f, Color.FromHex("#D62828"), controller);
-        var target = Fighter(e, "Target", new Vector3(-3.5f, 0, -2.2f), -90f, Color.FromHex("#2E5FB0"), controller);
+        var attacker = Fighter(e, "Attacker", new Vector3(-4.5f, 0, -2.2f), 90f, Color.FromHex("#D62828"), SparringController(punches: true));
+        var target = Fighter(e, "Target", new Vector3(-3.5f, 0, -2.2f), -90f, Color.FromHex("#2E5FB0"), SparringController(punches: false));
         var loop = attacker.AddComponent<PunchLoop>();
         loop.target = target.GetComponent<Animator>();
     }
@@ -56,8 +55,8 @@ public static class MotionShowcase
         return o;
     }
 
-    /// <summary>Guard stance with a punch on layer 5 whose contact frame sends "PunchLanded".</summary>
-    static AnimatorController SparringController()
+    /// <summary>Guard stance and hit reaction, with (for the attacker) a punch on layer 5 whose contact frame sends "PunchLanded".</summary>
+    static AnimatorController SparringController(bool punches)
     {
         var idle = HumanoidClips.FightIdle().Build();
         var punch = HumanoidClips.Punch("Punch", BodySide.Right, 0.6f).Event(0.6f * HumanoidClips.PunchContact, nameof(PunchLoop.PunchLanded)).Build();
@@ -67,10 +66,13 @@ public static class MotionShowcase
         for (int i = 1; i < 5; i++) b.AddLayer($"Layer {i}").AddEmptyState();
         var actions = b.AddLayer("Actions");
         actions.AddEmptyState();
-        actions.AddState("Punch", punch);
         actions.AddState("Hit1", hit);
-        actions.AddTransition("Empty", "Punch").When("WeakAttack").FixedDuration(0.08f);
-        actions.AddTransition("Punch", "Empty").ExitTime(0.9f).Duration(0.15f);
+        if (punches)
+        {
+            actions.AddState("Punch", punch);
+            actions.AddTransition("Empty", "Punch").When("WeakAttack").FixedDuration(0.08f);
+            actions.AddTransition("Punch", "Empty").ExitTime(0.9f).Duration(0.15f);
+        }
         actions.AddAnyStateTransition("Hit1").When("Hit").FixedDuration(0.04f).CanTransitionToSelf();
         actions.AddTransition("Hit1", "Empty").ExitTime(0.85f).Duration(0.2f);
         return b.Build();
