@@ -5,7 +5,8 @@ namespace CityBrawl.Engine.Audio;
 /// <summary>
 /// Named sound recipes, rendered on first use and kept. Each recipe gets a synthesiser seeded
 /// from the bank's seed and the sound's name, so a clip sounds the same whatever was rendered
-/// before it. <see cref="CreateStandard"/> holds the game's effects, voices and music.
+/// before it, and banks with the same recipe share one rendered clip through <see cref="Cache"/>.
+/// <see cref="CreateStandard"/> holds the game's effects, voices and music.
 /// </summary>
 public sealed class SoundBank(int sampleRate = 44100, ulong seed = 1)
 {
@@ -15,6 +16,9 @@ public sealed class SoundBank(int sampleRate = 44100, ulong seed = 1)
     public int SampleRate { get; } = sampleRate;
 
     public IEnumerable<string> Names => _recipes.Keys;
+
+    /// <summary>Where rendered clips are kept and shared: the process-wide cache unless set before the first <see cref="Get"/>.</summary>
+    public RenderedClips Cache { get; set; } = RenderedClips.Shared;
 
     /// <summary>A bank with every sound of <see cref="SoundNames"/>.</summary>
     public static SoundBank CreateStandard(int sampleRate = 44100, ulong seed = 1)
@@ -35,13 +39,14 @@ public sealed class SoundBank(int sampleRate = 44100, ulong seed = 1)
 
     public bool Contains(string name) => _recipes.ContainsKey(name);
 
-    /// <summary>The clip of that name, rendered now if it was not yet.</summary>
+    /// <summary>The clip of that name, rendered now if no bank has rendered its recipe yet.</summary>
     public AudioClip Get(string name)
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
         if (!_recipes.TryGetValue(name, out var recipe))
             throw new KeyNotFoundException($"no sound \"{name}\" in the bank (known: {string.Join(", ", _recipes.Keys)})");
-        clip = recipe(new Synth(SampleRate, seed ^ Fnv(name)), name);
+        ulong synthSeed = seed ^ Fnv(name);
+        clip = Cache.Get(new ClipRecipeKey(recipe, SampleRate, synthSeed, name), () => recipe(new Synth(SampleRate, synthSeed), name));
         _clips[name] = clip;
         return clip;
     }
