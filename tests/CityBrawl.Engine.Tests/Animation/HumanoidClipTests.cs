@@ -53,7 +53,7 @@ public class HumanoidClipTests
     public void The_knockdown_ends_with_the_body_on_the_ground_at_any_rig_height(float height)
     {
         var (e, rig, _) = Play(HumanoidClips.Knockdown().Build(), height);
-        for (int i = 0; i < 30; i++) e.Tick(0.05f);
+        e.Frames(30, 0.05f);
         float s = height / 1.8f;
         Assert.InRange(rig.Bone(HumanBones.Hips).Position.Y, 0.05f * s, 0.25f * s);
         Assert.InRange(rig.Bone(HumanBones.Head).Position.Y, 0f, 0.35f * s);
@@ -80,17 +80,17 @@ public class HumanoidClipTests
         var a = fighters[0];
         a.SetFloat("InputMagnitude", 1f);
         a.applyRootMotion = true;
-        for (int frame = 0; frame < 120; frame++) e.Tick(1f / 60f);
+        e.Frames(120);
         Assert.True(a.Transform.Position.Z > 3f, "running carries the fighter forward");
 
         a.SetTrigger("WeakAttack");
         e.Tick(1f / 60f);
         Assert.True(a.GetNextStateInfo(DemoFighterController.ActionLayer).IsName("Punch"));
-        for (int frame = 0; frame < 60; frame++) e.Tick(1f / 60f);
+        e.Frames(60);
         Assert.True(a.GetCurrentStateInfo(DemoFighterController.ActionLayer).IsName("Empty"));
 
         a.CrossFade("Hit1", 0.1f);
-        for (int frame = 0; frame < 5; frame++) e.Tick(1f / 60f);
+        e.Frames(5);
         Assert.True(a.GetCurrentStateInfo(DemoFighterController.ActionLayer).IsName("Hit1"));
         for (long frame = 0; frame < 600; frame++)
         {
