@@ -33,7 +33,7 @@ internal sealed class ClipRecipeKey : IEquatable<ClipRecipeKey>
         _name = name;
         var hash = new HashCode();
         hash.Add(_method);
-        foreach (var v in _captured) hash.Add(v is null ? 0 : Values.GetHashCode(v));
+        foreach (var v in _captured) hash.Add(v == null ? 0 : Values.GetHashCode(v));
         hash.Add(sampleRate);
         hash.Add(seed);
         hash.Add(name, StringComparer.Ordinal);
@@ -43,20 +43,20 @@ internal sealed class ClipRecipeKey : IEquatable<ClipRecipeKey>
     /// <summary>A closure is flattened into its fields (nested closures too); any other target is one value.</summary>
     static void Capture(object? target, List<object?> into)
     {
-        if (target is null) return;
+        if (target == null) return;
         var type = target.GetType();
         if (!type.IsDefined(typeof(CompilerGeneratedAttribute), false)) { into.Add(target); return; }
         foreach (var f in FieldsByClosure.GetOrAdd(type, static t => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)))
         {
             var v = f.GetValue(target);
-            if (v is not null && v.GetType().IsDefined(typeof(CompilerGeneratedAttribute), false)) Capture(v, into);
+            if (v != null && v.GetType().IsDefined(typeof(CompilerGeneratedAttribute), false)) Capture(v, into);
             else into.Add(v);
         }
     }
 
     public bool Equals(ClipRecipeKey? other)
     {
-        if (other is null) return false;
+        if (other == null) return false;
         if (_hash != other._hash || _sampleRate != other._sampleRate || _seed != other._seed) return false;
         if (!string.Equals(_name, other._name, StringComparison.Ordinal) || _method != other._method) return false;
         if (_captured.Length != other._captured.Length) return false;
