@@ -2,7 +2,9 @@ namespace CityBrawl.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory: interleaved float samples from -1 to 1, mono or stereo, at a sample
-/// rate. Clips are immutable once made; the audio output may cache what it builds from one.
+/// rate. Clips are immutable once made, so banks share them across engines and threads, and the
+/// audio output may cache what it builds from one. A clip keeps the array it is made from: its
+/// maker must not write to that array afterwards.
 /// </summary>
 public sealed class AudioClip
 {

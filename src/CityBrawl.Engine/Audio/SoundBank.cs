@@ -5,7 +5,7 @@ namespace CityBrawl.Engine.Audio;
 /// <summary>
 /// Named sound recipes, rendered on first use and kept. Each recipe gets a synthesiser seeded
 /// from the bank's seed and the sound's name, so a clip sounds the same whatever was rendered
-/// before it.
+/// before it, and banks with the same recipe share one rendered clip through <see cref="Cache"/>.
 /// </summary>
 public sealed class SoundBank(int sampleRate = 44100, ulong seed = 1)
 {
@@ -16,6 +16,9 @@ public sealed class SoundBank(int sampleRate = 44100, ulong seed = 1)
 
     public IEnumerable<string> Names => _recipes.Keys;
 
+    /// <summary>Where rendered clips are kept and shared: the process-wide cache unless set before the first <see cref="Get"/>.</summary>
+    public RenderedClips Cache { get; set; } = RenderedClips.Shared;
+
     public void Add(string name, SoundRecipe recipe)
     {
         if (!_recipes.TryAdd(name, recipe)) throw new ArgumentException($"sound \"{name}\" is already in the bank", nameof(name));
@@ -23,13 +26,14 @@ public sealed class SoundBank(int sampleRate = 44100, ulong seed = 1)
 
     public bool Contains(string name) => _recipes.ContainsKey(name);
 
-    /// <summary>The clip of that name, rendered now if it was not yet.</summary>
+    /// <summary>The clip of that name, rendered now if no bank has rendered its recipe yet.</summary>
     public AudioClip Get(string name)
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
         if (!_recipes.TryGetValue(name, out var recipe))
             throw new KeyNotFoundException($"no sound \"{name}\" in the bank (known: {string.Join(", ", _recipes.Keys)})");
-        clip = recipe(new Synth(SampleRate, seed ^ Fnv(name)), name);
+        ulong synthSeed = seed ^ Fnv(name);
+        clip = Cache.Get(new ClipRecipeKey(recipe, SampleRate, synthSeed, name), () => recipe(new Synth(SampleRate, synthSeed), name));
         _clips[name] = clip;
         return clip;
     }

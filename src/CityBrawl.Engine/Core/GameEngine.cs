@@ -38,6 +38,7 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         _runTimedCalls = TimedCalls.RunDue;
         _runSequences = Sequences.RunDue;
+        EngineContext.Enter(this);
     }
 
     public Time Time { get; } = new();
@@ -50,6 +51,7 @@ public sealed class GameEngine
     public SequenceScheduler Sequences { get; }
     public StepErrorPolicy StepErrors { get; set; } = StepErrorPolicy.Throw;
     internal ObjectRegistry Objects { get; } = new();
+    internal EngineSlotValues SlotValues { get; } = new();
 
     /// <summary>The live objects in creation order.</summary>
     public IReadOnlyList<SceneObject> AllObjects => Objects.All;
@@ -78,6 +80,7 @@ public sealed class GameEngine
 
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
+        EngineContext.Enter(this);
         var o = new SceneObject(this, name, _nextOrder++) { Scene = Scenes.ActiveScene };
         Objects.Register(o);
         if (parent is not null) o.Transform.SetParent(parent, false);
@@ -106,10 +109,15 @@ public sealed class GameEngine
     }
 
     /// <summary>Objects built inside a creation batch get their create steps when the batch ends.</summary>
-    public void BeginCreation() => _batchDepth++;
+    public void BeginCreation()
+    {
+        EngineContext.Enter(this);
+        _batchDepth++;
+    }
 
     public void EndCreation()
     {
+        EngineContext.Enter(this);
         if (_batchDepth <= 0) throw new InvalidOperationException("EndCreation without BeginCreation");
         if (--_batchDepth > 0) return;
         var batch = _batch.ToArray();
@@ -120,6 +128,7 @@ public sealed class GameEngine
     internal Component AttachComponent(SceneObject o, Component c)
     {
         if (!o.IsAlive) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed object \"{o.Name}\"");
+        EngineContext.Enter(this);
         c.Attach(o);
         c.Order = _nextOrder++;
         o.AddComponentInternal(c);
@@ -147,6 +156,7 @@ public sealed class GameEngine
     internal void CreatePendingComponents(SceneObject o)
     {
         if (_batchDepth > 0) return; // the batch end creates them
+        EngineContext.Enter(this);
         foreach (var c in o.Components.ToArray()) TryCreate(c);
     }
 
@@ -233,6 +243,7 @@ public sealed class GameEngine
     /// <summary>Runs one frame of <paramref name="realDelta"/> wall-clock seconds.</summary>
     public void Tick(float realDelta)
     {
+        EngineContext.Enter(this);
         InTick = true;
         try { RunFrame(realDelta); }
         finally { InTick = false; }

@@ -68,6 +68,7 @@ public sealed class SceneManager
 
     void Activate(Scene scene)
     {
+        EngineContext.Enter(_engine);
         _engine.UnloadSceneObjects();
         ActiveScene = scene;
         _engine.BuildScene(scene);

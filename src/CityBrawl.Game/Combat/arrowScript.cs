@@ -6,7 +6,8 @@ namespace CityBrawl.Game.Combat;
 /// <summary>The guide arrow over the fighter that turns to the open checkpoint.</summary>
 public sealed class arrowScript : Behaviour
 {
-    public static arrowScript? instance;
+    static readonly EngineSlot<arrowScript> Current = new();
+    public static arrowScript? instance { get => Current.Value; set => Current.Value = value; }
 
     public Transform? target;
     public Transform? playerTransform;

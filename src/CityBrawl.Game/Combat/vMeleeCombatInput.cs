@@ -52,7 +52,8 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
 
     public bool isPlayerReacting;
 
-    public static vMeleeCombatInput? instance;
+    static readonly EngineSlot<vMeleeCombatInput> Current = new();
+    public static vMeleeCombatInput? instance { get => Current.Value; set => Current.Value = value; }
 
     public float force = 3f;
 

@@ -14,7 +14,8 @@ namespace CityBrawl.Game.Match;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    public static GameManager? instance;
+    static readonly EngineSlot<GameManager> Current = new();
+    public static GameManager? instance { get => Current.Value; set => Current.Value = value; }
 
     // Match state.
     public bool isGame;

@@ -6,7 +6,8 @@ namespace CityBrawl.Game.Match;
 /// <summary>The marker of a level's last wave: once it is out, the next knockout ends the level.</summary>
 public sealed class LastMove : Behaviour
 {
-    public static LastMove? instance;
+    static readonly EngineSlot<LastMove> Current = new();
+    public static LastMove? instance { get => Current.Value; set => Current.Value = value; }
 
     public SceneObject? lastCutsceneObj;
 

@@ -13,7 +13,8 @@ namespace CityBrawl.Game.Match;
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
-    public static LevelManager? instance;
+    static readonly EngineSlot<LevelManager> Current = new();
+    public static LevelManager? instance { get => Current.Value; set => Current.Value = value; }
 
     /// <summary>Entry k is the object of level k + 1 (entries of levels not built are empty).</summary>
     public List<SceneObject?> levels = new();

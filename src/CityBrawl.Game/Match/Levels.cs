@@ -5,7 +5,8 @@ namespace CityBrawl.Game.Match;
 /// <summary>Sets of objects that scene events and buttons show and hide by index.</summary>
 public sealed class Levels : Behaviour
 {
-    public static Levels? Instance;
+    static readonly EngineSlot<Levels> Current = new();
+    public static Levels? Instance { get => Current.Value; set => Current.Value = value; }
 
     public List<Objectsdata> ObjectsData = new();
 

@@ -34,11 +34,7 @@ public sealed class AnimFixture
     public IReadOnlyList<(LogLevel Level, string Message)> Log => ((MemoryLog)Engine.Log).Entries;
     public int Warnings => Log.Count(l => l.Level == LogLevel.Warning);
 
-    public void Run(float seconds, float dt = Dt)
-    {
-        int frames = (int)MathF.Round(seconds / dt);
-        for (int i = 0; i < frames; i++) Engine.Tick(dt);
-    }
+    public void Run(float seconds, float dt = Dt) => Engine.Run(seconds, dt);
 
     /// <summary>The arm's pitch in degrees as the animator posed it.</summary>
     public float ArmPitch => PitchOf(Arm.LocalRotation);

@@ -66,7 +66,7 @@ public class PoseTests
         e.Tick(AnimFixture.Dt);
         e.Tick(AnimFixture.Dt);
         Assert.InRange(Pitch(HumanBones.RightUpperArm), MathF.Min(rightArm, 0f) - 0.01f, 0.01f);
-        for (int i = 0; i < 4; i++) e.Tick(AnimFixture.Dt);
+        e.Frames(4, AnimFixture.Dt);
         Assert.Equal(0f, Pitch(HumanBones.RightUpperArm), 2);
     }
 

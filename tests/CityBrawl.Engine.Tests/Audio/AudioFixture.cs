@@ -6,7 +6,7 @@ namespace CityBrawl.Engine.Tests.Audio;
 /// <summary>An engine with an audio system, an optional recording output and a 1 s test clip.</summary>
 internal sealed class AudioFixture
 {
-    public const float Frame = 1 / 60f;
+    public const float Frame = EngineClock.Frame;
 
     public AudioFixture(bool withOutput = true)
     {
@@ -32,9 +32,5 @@ internal sealed class AudioFixture
         return s;
     }
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) Engine.Tick(Frame);
-    }
+    public void Run(float seconds) => Engine.Run(seconds, Frame);
 }

@@ -47,7 +47,7 @@ public class LifecycleTests
         var b = Add(e, log, "x");
         b.enabled = false;
         e.EndCreation();
-        for (int i = 0; i < 5; i++) e.Tick(Frame);
+        e.Frames(5, Frame);
         Assert.Equal(new[] { "x:create" }, log);
 
         b.enabled = true;
@@ -165,7 +165,7 @@ public class LifecycleTests
         e.Tick(Frame); // start
         log.Clear();
         e.Time.TimeScale = timeScale;
-        for (int i = 0; i < frames; i++) e.Tick(Frame);
+        e.Frames(frames, Frame);
         Assert.InRange(log.Count(s => s == "p:physics"), expectedSteps - 1, expectedSteps + 1);
     }
 

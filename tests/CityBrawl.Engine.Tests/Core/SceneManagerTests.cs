@@ -25,7 +25,7 @@ public class SceneManagerTests
 
         var op = e.Scenes.LoadSceneAsync(1);
         op.AllowSceneActivation = false;
-        for (int i = 0; i < 10; i++) e.Tick(Frame);
+        e.Frames(10, Frame);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
         Assert.Equal("Menu", e.Scenes.ActiveSceneName);

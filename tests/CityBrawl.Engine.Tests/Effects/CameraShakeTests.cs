@@ -21,11 +21,6 @@ public class CameraShakeTests
         return (e, shake);
     }
 
-    static void Run(GameEngine e, float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) e.Tick(Frame);
-    }
-
     [Fact]
     public void A_shake_rises_then_fades_out_back_to_the_exact_base_pose()
     {
@@ -47,7 +42,7 @@ public class CameraShakeTests
         Assert.InRange(peak, 0.05f, 4f * 0.15f * MathF.Sqrt(3f) * 2.1f);
         Assert.NotEqual(baseRot, t.LocalRotation);
 
-        Run(e, 1f);
+        e.Run(1f);
         Assert.True(s.IsDone);
         Assert.Empty(shake.Shakes);
         Assert.Equal(basePos, t.LocalPosition);
@@ -61,9 +56,9 @@ public class CameraShakeTests
         var (e, shake) = Camera(Vector3.Zero, Quaternion.Identity);
         var small = shake.ShakeOnce(1f, 5f, 0f, 0.5f);
         shake.ShakeOnce(1f, 5f, 0f, 2f);
-        Run(e, 0.25f);
+        e.Run(0.25f);
         Assert.Equal(2, shake.Shakes.Count);
-        Run(e, 0.5f);
+        e.Run(0.5f);
         Assert.True(small.IsDone);
         Assert.Single(shake.Shakes);
         Assert.NotEqual(Vector3.Zero, shake.PositionOffset);
@@ -74,10 +69,10 @@ public class CameraShakeTests
     {
         var (e, shake) = Camera(Vector3.Zero, Quaternion.Identity);
         shake.ShakeOnce(2f, 4f, 0.1f, 0.5f);
-        Run(e, 0.2f);
+        e.Run(0.2f);
         var moved = new Vector3(0f, 3f, 0f);
         shake.Transform.LocalPosition = moved; // a follower set the pose this frame
-        Run(e, 1f);
+        e.Run(1f);
         Assert.Equal(moved, shake.Transform.LocalPosition);
     }
 
@@ -86,7 +81,7 @@ public class CameraShakeTests
     {
         var (e, shake) = Camera(new Vector3(1f, 2f, 3f), Quaternion.Identity);
         shake.ShakeOnce(3f, 4f, 0f, 5f);
-        Run(e, 0.3f);
+        e.Run(0.3f);
         shake.enabled = false;
         Assert.Equal(new Vector3(1f, 2f, 3f), shake.Transform.LocalPosition);
         Assert.Empty(shake.Shakes);

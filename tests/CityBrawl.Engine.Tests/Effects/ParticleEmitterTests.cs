@@ -14,11 +14,6 @@ public class ParticleEmitterTests
         SizeOverLife = FloatCurve.Linear(1f, 0f), ColorOverLife = Gradient.FadeOut(Color.White),
     };
 
-    static void Run(GameEngine e, float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) e.Tick(Frame);
-    }
-
     [Fact]
     public void Particles_age_fall_and_die_then_the_emitter_is_done_and_removes_its_object()
     {
@@ -28,7 +23,7 @@ public class ParticleEmitterTests
         Assert.Equal(30, emitter.ParticleCount);
         Assert.All(emitter.Particles, p => Assert.Equal(new Vector3(0f, 5f, 0f), p.Position));
 
-        Run(e, 0.3f);
+        e.Run(0.3f);
         Assert.Equal(30, emitter.ParticleCount);
         Assert.All(emitter.Particles, p =>
         {
@@ -39,10 +34,10 @@ public class ParticleEmitterTests
         float meanY = emitter.Particles.Average(p => p.Position.Y);
         Assert.True(meanY < 5f, "gravity pulls the cloud down");
 
-        Run(e, 0.5f);
+        e.Run(0.5f);
         Assert.InRange(emitter.ParticleCount, 1, 29); // the short-lived have died
         Assert.False(emitter.IsDone);
-        Run(e, 0.3f);
+        e.Run(0.3f);
         Assert.Equal(0, emitter.ParticleCount);
         Assert.False(o.IsAlive);
     }
@@ -70,11 +65,11 @@ public class ParticleEmitterTests
         var e = new GameEngine();
         var o = e.Instantiate(ParticlePresets.Template("late", Burst with { Count = 5, Delay = 0.5f, MaxLifetime = 0.5f }));
         var emitter = o.GetComponent<ParticleEmitter>()!;
-        Run(e, 0.4f);
+        e.Run(0.4f);
         Assert.Equal(0, emitter.ParticleCount);
         Assert.False(emitter.IsDone);
         Assert.True(o.IsAlive);
-        Run(e, 0.2f);
+        e.Run(0.2f);
         Assert.Equal(5, emitter.ParticleCount);
     }
 
@@ -86,7 +81,7 @@ public class ParticleEmitterTests
         e.Tick(Frame);
         var before = emitter.Particles.Select(p => (p.Position, p.Age)).ToArray();
         e.Time.TimeScale = 0f;
-        Run(e, 1f);
+        e.Run(1f);
         Assert.Equal(before, emitter.Particles.Select(p => (p.Position, p.Age)).ToArray());
     }
 

@@ -15,11 +15,6 @@ public class TimelinePlayerTests
         public void Show(int code) => Calls.Add($"Show {code}");
     }
 
-    static void Run(GameEngine e, float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) e.Tick(Frame);
-    }
-
     static (GameEngine, TimelinePlayer, List<string>) Player(bool loop = false, bool playOnEnable = true)
     {
         var e = new GameEngine();
@@ -47,9 +42,9 @@ public class TimelinePlayerTests
         Assert.Equal(["start"], log);
         int finished = 0;
         p.Finished += _ => finished++;
-        Run(e, 1.2f);
+        e.Run(1.2f);
         Assert.Equal(["start", "a", "b", "b2"], log);
-        Run(e, 2f);
+        e.Run(2f);
         Assert.Equal(["start", "a", "b", "b2", "end"], log);
         Assert.Equal(TimelineState.Stopped, p.State);
         Assert.Equal(2f, p.PlaybackTime);
@@ -60,14 +55,14 @@ public class TimelinePlayerTests
     public void Pause_holds_time_and_events_until_resume()
     {
         var (e, p, log) = Player();
-        Run(e, 0.4f);
+        e.Run(0.4f);
         p.Pause();
-        Run(e, 3f);
+        e.Run(3f);
         Assert.Equal(TimelineState.Paused, p.State);
         Assert.Equal(0.4f, p.PlaybackTime, 3);
         Assert.Equal(["start"], log);
         p.Resume();
-        Run(e, 0.2f);
+        e.Run(0.2f);
         Assert.Equal(["start", "a"], log);
     }
 
@@ -81,7 +76,7 @@ public class TimelinePlayerTests
         player = e.CreateObject("c").AddComponent<TimelinePlayer>();
         player.Timeline = timeline;
         player.Play();
-        Run(e, 0.5f);
+        e.Run(0.5f);
         Assert.Equal(["pause"], log);
         player.Resume();
         e.Tick(Frame);
@@ -92,7 +87,7 @@ public class TimelinePlayerTests
     public void A_looping_timeline_fires_its_events_again_on_each_pass()
     {
         var (e, _, log) = Player(loop: true);
-        Run(e, 4.6f);
+        e.Run(4.6f);
         Assert.Equal(["start", "a", "b", "b2", "end", "start", "a", "b", "b2", "end", "start", "a"], log);
     }
 
@@ -101,7 +96,7 @@ public class TimelinePlayerTests
     {
         var (e, p, log) = Player();
         e.Time.TimeScale = 0f;
-        Run(e, 1f);
+        e.Run(1f);
         Assert.Equal(0f, p.PlaybackTime);
         Assert.Equal(["start"], log);
     }
@@ -112,7 +107,7 @@ public class TimelinePlayerTests
         var (e, p, log) = Player(playOnEnable: false);
         p.Play();
         p.PlaybackTime = 1.5f;
-        Run(e, 1f);
+        e.Run(1f);
         Assert.Equal(["start", "end"], log);
     }
 
@@ -125,7 +120,7 @@ public class TimelinePlayerTests
         var p = e.CreateObject("cutscene").AddComponent<TimelinePlayer>();
         p.Timeline = new Timeline(1f).Call(0.1f, panel, "StartGame").Call(0.2f, panel, "Show", 3).Call(0.3f, panel, "Missing");
         p.Play();
-        Run(e, 0.5f);
+        e.Run(0.5f);
         Assert.Equal(["StartGame", "Show 3"], relay.Calls);
     }
 
@@ -141,13 +136,13 @@ public class TimelinePlayerTests
             .Add(new TransformTrack(actor.Transform).Key(0f, Vector3.Zero).Key(1f, new Vector3(10f, 0f, 0f), MathUtil.Euler(0f, 90f, 0f)))
             .Add(new ActivationTrack(prop).Active(0.5f, 1.5f));
         p.Play();
-        Run(e, 0.25f);
+        e.Run(0.25f);
         Assert.Equal(2.5f, actor.Transform.LocalPosition.X, 3);
         Assert.False(prop.ActiveSelf);
-        Run(e, 0.5f);
+        e.Run(0.5f);
         Assert.Equal(7.5f, actor.Transform.LocalPosition.X, 3);
         Assert.True(prop.ActiveSelf);
-        Run(e, 1.5f);
+        e.Run(1.5f);
         Assert.Equal(new Vector3(10f, 0f, 0f), actor.Transform.LocalPosition);
         Assert.Equal(90f, actor.Transform.LocalEulerAngles.Y, 2);
         Assert.False(prop.ActiveSelf);
@@ -157,10 +152,10 @@ public class TimelinePlayerTests
     public void Deactivating_the_cutscene_stops_it_and_activating_it_again_plays_from_the_start()
     {
         var (e, p, log) = Player();
-        Run(e, 0.6f);
+        e.Run(0.6f);
         p.SceneObject.SetActive(false);
         Assert.Equal(TimelineState.Stopped, p.State);
-        Run(e, 1f);
+        e.Run(1f);
         p.SceneObject.SetActive(true);
         Assert.Equal(["start", "a", "start"], log);
         Assert.Equal(TimelineState.Playing, p.State);

@@ -9,7 +9,7 @@ namespace CityBrawl.Engine.Tests.Kit;
 /// <summary>Flat ground, the kit camera and one fighter with controller, animator and an input of type T.</summary>
 internal sealed class KitScene<T> where T : ThirdPersonInput, new()
 {
-    public const float Frame = 1 / 60f;
+    public const float Frame = EngineClock.Frame;
 
     public GameEngine Engine { get; } = new();
     public StubKitInput Input { get; } = new();
@@ -54,11 +54,7 @@ internal sealed class KitScene<T> where T : ThirdPersonInput, new()
         return b.Build();
     }
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) Engine.Tick(Frame);
-    }
+    public void Run(float seconds) => Engine.Run(seconds, Frame);
 
     /// <summary>Holds a button down for one frame (down and held), then keeps it held or not.</summary>
     public void Press(string name, bool keepHeld = false)

@@ -40,9 +40,4 @@ internal static class NavScene
         o.Transform.Position = position;
         return o.AddComponent<NavAgent>();
     }
-
-    public static void Frames(this GameEngine e, int frames)
-    {
-        for (int i = 0; i < frames; i++) e.Tick(1 / 60f);
-    }
 }

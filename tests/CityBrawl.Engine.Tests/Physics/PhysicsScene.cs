@@ -9,10 +9,7 @@ internal static class PhysicsScene
 {
     public const float Dt = 0.02f;
 
-    public static void Step(this GameEngine e, int steps = 1)
-    {
-        for (int i = 0; i < steps; i++) e.Tick(Dt);
-    }
+    public static void Step(this GameEngine e, int steps = 1) => e.Frames(steps, Dt);
 
     public static SceneObject Box(this GameEngine e, string name, Vector3 position, Vector3 size, bool trigger = false)
     {

@@ -23,25 +23,20 @@ public class TimedCallTests
         return (e, c);
     }
 
-    static void Run(GameEngine e, float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) e.Tick(Frame);
-    }
-
     [Fact]
     public void Invoke_repeating_with_no_delay_calls_at_once_then_every_rate_seconds_of_game_time()
     {
         var (e, c) = Setup();
         c.InvokeRepeating("time_Fucntion", 0f, 1f);
         Assert.Single(c.Calls);
-        Run(e, 3.05f);
+        e.Run(3.05f);
         Assert.Equal(4, c.Calls.Count);
 
         e.Time.TimeScale = 0f; // paused: the clock stands still
-        Run(e, 5f);
+        e.Run(5f);
         Assert.Equal(4, c.Calls.Count);
         e.Time.TimeScale = 1f;
-        Run(e, 1f);
+        e.Run(1f);
         Assert.Equal(5, c.Calls.Count);
     }
 
@@ -50,10 +45,10 @@ public class TimedCallTests
     {
         var (e, c) = Setup();
         c.Invoke("AfterTwoSec", 2f);
-        Run(e, 1.95f);
+        e.Run(1.95f);
         Assert.Empty(c.Calls);
-        Run(e, 0.1f);
-        Run(e, 3f);
+        e.Run(0.1f);
+        e.Run(3f);
         Assert.Equal(new[] { "two" }, c.Calls);
     }
 
@@ -66,11 +61,11 @@ public class TimedCallTests
         Assert.True(c.IsInvoking("LevelComplete"));
         c.CancelInvoke("LevelComplete");
         Assert.False(c.IsInvoking("LevelComplete"));
-        Run(e, 2.01f);
+        e.Run(2.01f);
         Assert.DoesNotContain("done", c.Calls);
         Assert.Equal(4, c.Calls.Count);
         c.CancelInvoke();
-        Run(e, 2f);
+        e.Run(2f);
         Assert.Equal(4, c.Calls.Count);
     }
 
@@ -95,7 +90,7 @@ public class TimedCallTests
 
         c.Invoke("LevelComplete", 1f);
         e.Destroy(c.SceneObject);
-        Run(e, 2f);
+        e.Run(2f);
         Assert.Equal(3, c.Calls.Count);
     }
 }
@@ -152,11 +147,6 @@ public class SequenceTests
         return (e, e.CreateObject("r").AddComponent<Runner>());
     }
 
-    static void Run(GameEngine e, int frames)
-    {
-        for (int i = 0; i < frames; i++) e.Tick(Frame);
-    }
-
     [Theory]
     [InlineData(nameof(Runner.GameWait), 1f, 70, 2)]  // running clock: the wait ends
     [InlineData(nameof(Runner.GameWait), 0f, 120, 1)] // paused: game-time waits hold
@@ -167,7 +157,7 @@ public class SequenceTests
         e.Time.TimeScale = timeScale;
         r.StartSequence((IEnumerator)typeof(Runner).GetMethod(which)!.Invoke(r, null)!);
         Assert.Equal(new[] { "first" }, r.Steps);
-        Run(e, frames);
+        e.Frames(frames);
         Assert.Equal(expectedSteps, r.Steps.Count);
     }
 
@@ -177,7 +167,7 @@ public class SequenceTests
         var (e, r) = Setup();
         e.Tick(Frame);
         r.StartSequence(r.Frames());
-        Run(e, 3);
+        e.Frames(3);
         Assert.Equal(new[] { "f1", "f2", "f3" }, r.Steps);
     }
 
@@ -187,7 +177,7 @@ public class SequenceTests
         var (e, r) = Setup();
         r.StartSequence(r.Outer());
         Assert.Equal(new[] { "outer start", "inner start" }, r.Steps);
-        Run(e, 40);
+        e.Frames(40);
         Assert.Equal(new[] { "outer start", "inner start", "inner end", "outer end" }, r.Steps);
     }
 
@@ -205,9 +195,9 @@ public class SequenceTests
             case "deactivate": r.SceneObject.SetActive(false); break;
             default: r.StopAllSequences(); break;
         }
-        Run(e, 90);
+        e.Frames(90);
         if (how == "deactivate") r.SceneObject.SetActive(true);
-        Run(e, 90);
+        e.Frames(90);
         Assert.Equal(new[] { "first" }, r.Steps);
         Assert.Equal(0, e.Sequences.Count);
     }
@@ -218,7 +208,7 @@ public class SequenceTests
         var (e, r) = Setup();
         r.StartSequence(r.GameWait());
         r.enabled = false;
-        Run(e, 70);
+        e.Frames(70);
         Assert.Equal(2, r.Steps.Count);
     }
 }

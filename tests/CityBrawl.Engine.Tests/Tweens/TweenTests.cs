@@ -9,11 +9,6 @@ public class TweenTests
 {
     const float Frame = 1 / 60f;
 
-    static void Run(GameEngine e, float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) e.Tick(Frame);
-    }
-
     static (GameEngine, SceneObject) Panel()
     {
         var e = new GameEngine();
@@ -37,15 +32,15 @@ public class TweenTests
         e.Tick(Frame);
 
         Assert.Equal(1, TweenPlayer.Restart(panel, "show"));
-        Run(e, 0.5f);
+        e.Run(0.5f);
         Assert.Equal(0.5f, panel.GetComponent<AlphaGroup>()!.Alpha, 2);
 
         TweenPlayer.Restart(panel, "show");
         Assert.Equal(0f, panel.GetComponent<AlphaGroup>()!.Alpha);
-        Run(e, 0.25f);
+        e.Run(0.25f);
         Assert.Equal(0.25f, panel.GetComponent<AlphaGroup>()!.Alpha, 2);
         Assert.False(hide.IsPlaying);
-        Run(e, 1f);
+        e.Run(1f);
         Assert.Equal(1f, panel.GetComponent<AlphaGroup>()!.Alpha);
         Assert.False(show.IsPlaying);
     }
@@ -64,7 +59,7 @@ public class TweenTests
         e.Time.TimeScale = 0f; // paused
 
         TweenPlayer.Restart(panel, "show");
-        Run(e, 0.5f);
+        e.Run(0.5f);
         Assert.Equal(progress, pop.Progress);
         Assert.Equal(progress == 1f ? Vector3.One : Vector3.Zero, panel.Transform.LocalScale);
     }
@@ -104,7 +99,7 @@ public class TweenTests
         e.Tick(Frame);
 
         TweenPlayer.Restart(panel, "hide");
-        Run(e, 0.3f);
+        e.Run(0.3f);
         Assert.False(panel.ActiveSelf);
         Assert.Equal(0, TweenPlayer.Restart(panel, "missing"));
         TweenPlayer.Restart(panel, "hide"); // nothing left to hide
@@ -113,7 +108,7 @@ public class TweenTests
         TweenPlayer.Restart(panel, "show");
         Assert.True(panel.ActiveSelf);
         Assert.Equal(new Vector2(100, 450), panel.GetComponent<RectLayout>()!.Position);
-        Run(e, 0.3f);
+        e.Run(0.3f);
         Assert.Equal(new Vector2(100, 50), panel.GetComponent<RectLayout>()!.Position);
     }
 
@@ -129,7 +124,7 @@ public class TweenTests
         e.Tick(Frame);
 
         TweenPlayer.Restart(panel, "show");
-        Run(e, 0.5f);
+        e.Run(0.5f);
         var item = UiDrawList.Build(e).Single(i => i.Graphic == title);
         Assert.Equal(0.4f, title.DrawColor(item.GroupAlpha).A, 2);
     }

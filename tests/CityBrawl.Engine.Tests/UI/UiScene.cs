@@ -9,7 +9,7 @@ namespace CityBrawl.Engine.Tests.UI;
 /// <summary>An engine with scripted input, the UI and the virtual input, and one canvas to build on.</summary>
 public sealed class UiScene
 {
-    public const float Frame = 1 / 60f;
+    public const float Frame = EngineClock.Frame;
 
     public UiScene(float width = 1280f, float height = 720f)
     {
@@ -30,10 +30,7 @@ public sealed class UiScene
     /// <summary>The frame number the next tick runs as.</summary>
     public long Next => Engine.Time.FrameCount + 1;
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick(Frame);
-    }
+    public void Tick(int frames = 1) => Engine.Frames(frames, Frame);
 
     /// <summary>An object with an image, placed by its centre at <paramref name="center"/> (canvas units from the top left).</summary>
     public Image Box(string name, Vector2 center, Vector2 size, Transform? parent = null)

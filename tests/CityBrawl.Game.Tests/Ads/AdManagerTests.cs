@@ -63,7 +63,7 @@ public class AdManagerTests
         var first = AdManager.Instance;
         Assert.NotNull(first);
         e.Scenes.LoadSceneAsync(1);
-        for (int i = 0; i < 3; i++) e.Tick(1 / 60f);
+        e.Frames(3);
         Assert.Same(first, AdManager.Instance);
         Assert.True(first!.IsAlive);
         Assert.Single(e.FindObjectsOfType<AdManager>());

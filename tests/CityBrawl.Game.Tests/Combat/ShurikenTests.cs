@@ -150,9 +150,9 @@ public class HitStopTests
         stop.Stop(0.05f);
         stop.Stop(0.1f);
         Assert.Equal(stop.slowScale, e.Time.TimeScale);
-        for (int i = 0; i < 5; i++) e.Tick(1 / 60f);
+        e.Frames(5);
         Assert.Equal(stop.slowScale, e.Time.TimeScale);
-        for (int i = 0; i < 2; i++) e.Tick(1 / 60f);
+        e.Frames(2);
         Assert.Equal(1f, e.Time.TimeScale);
     }
 
@@ -163,7 +163,7 @@ public class HitStopTests
         stop.Stop(0.05f);
         e.Time.TimeScale = 0f;
         stop.Stop(0.05f);
-        for (int i = 0; i < 10; i++) e.Tick(1 / 60f);
+        e.Frames(10);
         Assert.Equal(0f, e.Time.TimeScale);
         Assert.False(stop.IsStopping);
     }

@@ -18,7 +18,7 @@ namespace CityBrawl.Game.Tests.Enemies;
 /// </summary>
 public sealed class EnemyFixture
 {
-    public const float Frame = 1 / 60f;
+    public const float Frame = EngineClock.Frame;
 
     public GameEngine Engine { get; }
     public GameManager Gm { get; }
@@ -96,23 +96,11 @@ public sealed class EnemyFixture
         o.AddComponent<BoxCollider>().size = size;
     }
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick(Frame);
-    }
+    public void Tick(int frames = 1) => Engine.Frames(frames);
 
-    public void Run(float seconds) => Tick((int)MathF.Ceiling(seconds * 60f));
+    public void Run(float seconds) => Engine.RunAtLeast(seconds);
 
-    /// <summary>Runs until the condition holds, at most <paramref name="seconds"/>; true when it held.</summary>
-    public bool RunUntil(Func<bool> condition, float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Ceiling(seconds * 60f); i < n; i++)
-        {
-            if (condition()) return true;
-            Engine.Tick(Frame);
-        }
-        return condition();
-    }
+    public bool RunUntil(Func<bool> condition, float seconds) => Engine.RunUntil(condition, seconds);
 
     /// <summary>A blow of the player lands on the enemy the way the player's controller lands it: counted, 5 damage, then the reaction.</summary>
     public void Land(EnemyAI_2 enemy, bool knockdownBlow = false)

@@ -47,16 +47,7 @@ public sealed class RealFight
     public void Tick(int frames = 1) => Match.Tick(frames);
     public void Run(float seconds) => Match.Run(seconds);
 
-    /// <summary>Runs until the condition holds, at most <paramref name="seconds"/>; true when it held.</summary>
-    public bool RunUntil(Func<bool> condition, float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Ceiling(seconds * 60f); i < n; i++)
-        {
-            if (condition()) return true;
-            Tick();
-        }
-        return condition();
-    }
+    public bool RunUntil(Func<bool> condition, float seconds) => Engine.RunUntil(condition, seconds);
 
     /// <summary>The fighter's state on its attack and reaction layer, or the one it is fading into.</summary>
     public bool PlayerIn(string state) =>

@@ -58,7 +58,7 @@ public class HumanoidClipTests
     public void The_knockdown_ends_with_the_body_on_the_ground_at_any_rig_height(float height)
     {
         var (e, rig, _) = Play(HumanoidClips.Knockdown().Build(), height);
-        for (int i = 0; i < 30; i++) e.Tick(0.05f);
+        e.Frames(30, 0.05f);
         float s = height / 1.8f;
         Assert.InRange(rig.Bone(HumanBones.Hips).Position.Y, 0.05f * s, 0.25f * s);
         Assert.InRange(rig.Bone(HumanBones.Head).Position.Y, 0f, 0.35f * s);

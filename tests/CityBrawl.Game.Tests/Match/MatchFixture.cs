@@ -9,7 +9,7 @@ namespace CityBrawl.Game.Tests.Match;
 /// <summary>A headless game with an empty menu scene and the real career scene for a stored level.</summary>
 public sealed class MatchFixture
 {
-    public const float Frame = 1 / 60f;
+    public const float Frame = EngineClock.Frame;
 
     public GameEngine Engine { get; }
     public MemoryLog Log { get; } = new();
@@ -33,15 +33,9 @@ public sealed class MatchFixture
     public GameManager Gm => GameManager.instance!;
     public LevelManager Levels => LevelManager.instance!;
 
-    public void Run(float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Ceiling(seconds * 60f); i < n; i++) Engine.Tick(Frame);
-    }
+    public void Run(float seconds) => Engine.RunAtLeast(seconds);
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick(Frame);
-    }
+    public void Tick(int frames = 1) => Engine.Frames(frames);
 
     /// <summary>Presses the intro card's play button and waits out the fighter's start-up.</summary>
     public void Play()

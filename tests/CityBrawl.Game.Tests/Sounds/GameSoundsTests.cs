@@ -1,5 +1,7 @@
 using CityBrawl.Engine.Audio;
 using CityBrawl.Game.Content.Sounds;
+using System.Runtime.CompilerServices;
+using CityBrawl.Engine.Audio.Synthesis;
 
 namespace CityBrawl.Game.Tests.Sounds;
 
@@ -77,11 +79,81 @@ public class GameSoundsTests
     {
         var a = GameSounds.CreateBank(22050);
         var b = GameSounds.CreateBank(22050);
+        a.Cache = new RenderedClips(); // each bank renders for itself here
+        b.Cache = new RenderedClips();
         b.Get(SoundNames.Lightning);
         b.Get(SoundNames.Punches[0]);
         Assert.Equal(a.Get(SoundNames.Punches[1]).Samples.ToArray(), b.Get(SoundNames.Punches[1]).Samples.ToArray());
         Assert.NotEqual(a.Get(SoundNames.Punches[0]).Samples.ToArray(), a.Get(SoundNames.Punches[1]).Samples.ToArray());
         Assert.Same(a.Get(SoundNames.Coin), a.Get(SoundNames.Coin));
+        Assert.NotSame(a.Get(SoundNames.Coin), b.Get(SoundNames.Coin));
+    }
+
+    static SoundRecipe Tone(float hz) => (s, n) => s.Clip(n, s.Tone(Waveform.Sine, hz, 0.05f));
+
+    static SoundBank Private(RenderedClips cache, SoundRecipe recipe, int sampleRate = 22050, ulong seed = 1)
+    {
+        var bank = new SoundBank(sampleRate, seed) { Cache = cache };
+        bank.Add("tone", recipe);
+        return bank;
+    }
+
+    [Fact]
+    public void Banks_share_the_clip_of_one_recipe_but_not_of_another_recipe_rate_or_seed_under_the_same_name()
+    {
+        var cache = new RenderedClips();
+        var clip = Private(cache, Tone(440f)).Get("tone");
+        Assert.Same(clip, Private(cache, Tone(440f)).Get("tone"));
+        Assert.NotSame(clip, Private(cache, Tone(880f)).Get("tone"));
+        Assert.NotSame(clip, Private(cache, (s, n) => s.Clip(n, s.White(0.05f))).Get("tone"));
+        Assert.NotSame(clip, Private(cache, Tone(440f), sampleRate: 44100).Get("tone"));
+        Assert.NotSame(clip, Private(cache, Tone(440f), seed: 2).Get("tone"));
+        Assert.Equal(5, cache.Count);
+    }
+
+    [Fact]
+    public void The_standard_banks_share_the_process_wide_clips()
+    {
+        var a = GameSounds.CreateBank(22050);
+        var b = GameSounds.CreateBank(22050);
+        Assert.Same(RenderedClips.Shared, a.Cache);
+        Assert.Same(a.Get(SoundNames.Punches[2]), b.Get(SoundNames.Punches[2]));
+        Assert.NotSame(a.Get(SoundNames.Punches[2]), b.Get(SoundNames.Punches[1]));
+        Assert.NotSame(a.Get(SoundNames.Punches[2]), GameSounds.CreateBank(22050, seed: 9).Get(SoundNames.Punches[2]));
+    }
+
+    [Fact]
+    public void Threads_asking_for_the_same_clip_at_once_render_it_once()
+    {
+        var cache = new RenderedClips();
+        var renders = new StrongBox<int>(); // the same box for every bank, so one recipe
+        using var start = new Barrier(8);
+        var clips = new List<AudioClip>();
+        SoundRecipe slow = (s, n) =>
+        {
+            Interlocked.Increment(ref renders.Value);
+            Thread.Sleep(50);
+            return s.Clip(n, s.Tone(Waveform.Sine, 440f, 0.05f));
+        };
+        var asks = Enumerable.Range(0, 8)
+            .Select(_ => new Thread(() => { var bank = Private(cache, slow); start.SignalAndWait(); lock (clips) clips.Add(bank.Get("tone")); }))
+            .ToList();
+        asks.ForEach(t => t.Start());
+        asks.ForEach(t => t.Join());
+        Assert.Equal(1, renders.Value);
+        Assert.Equal(8, clips.Count);
+        Assert.All(clips, c => Assert.Same(clips[0], c));
+    }
+
+    [Fact]
+    public void A_render_that_fails_is_tried_again()
+    {
+        var cache = new RenderedClips();
+        var fail = new StrongBox<bool>(true);
+        SoundRecipe flaky = (s, n) => fail.Value ? throw new InvalidOperationException("no") : s.Clip(n, s.Tone(Waveform.Sine, 440f, 0.05f));
+        Assert.Throws<InvalidOperationException>(() => Private(cache, flaky).Get("tone"));
+        fail.Value = false;
+        Assert.Equal("tone", Private(cache, flaky).Get("tone").Name);
     }
 
     [Fact]

@@ -22,11 +22,6 @@ public class DemoSceneTests
 
     static Transform Walker(GameEngine e) => e.FindWithTag(DemoStreet.PlayerTag)!.Transform;
 
-    static void Run(GameEngine e, int frames)
-    {
-        for (int i = 0; i < frames; i++) e.Tick(Frame);
-    }
-
     [Fact]
     public void The_first_scene_is_a_lit_street_with_a_camera_and_a_shadowed_walker()
     {
@@ -52,7 +47,7 @@ public class DemoSceneTests
     {
         var e = Load(new ScriptedInputSource().Hold(key, 1, 31));
         var start = Walker(e).Position;
-        Run(e, 40);
+        e.Frames(40);
         var moved = Walker(e).Position - start;
         var along = new Vector3(dx, 0, dz);
         Assert.True(Vector3.Dot(moved, along) > 1f, $"moved {moved}");
@@ -64,7 +59,7 @@ public class DemoSceneTests
     public void The_walker_stays_on_the_street_however_long_a_key_is_held()
     {
         var e = Load(new ScriptedInputSource().Press(Key.A, 1));
-        Run(e, 600);
+        e.Frames(600);
         Assert.InRange(Walker(e).Position.X, -9.5f, -8.5f);
     }
 
@@ -72,7 +67,7 @@ public class DemoSceneTests
     public void The_camera_follows_behind_and_above_looking_at_the_chest()
     {
         var e = Load(new ScriptedInputSource().Hold(Key.W, 1, 60));
-        Run(e, 200);
+        e.Frames(200);
         var camera = Camera.InDrawOrder(e)[0].Transform;
         var walker = Walker(e).Position;
         var offset = camera.Position - walker;
@@ -89,7 +84,7 @@ public class DemoSceneTests
             var probe = new GameEngine();
             GameScenes.Register(probe.Scenes);
             var e = Load(GameScenes.Autoplay(probe.Scenes.Get(GameScenes.DemoIndex)), seed: 7);
-            Run(e, 600);
+            e.Frames(600);
             return Walker(e).Position;
         }
         var first = Play();
@@ -101,9 +96,9 @@ public class DemoSceneTests
     public void The_back_key_asks_the_game_to_quit()
     {
         var e = Load(new ScriptedInputSource().Tap(Key.Escape, 3));
-        Run(e, 2);
+        e.Frames(2);
         Assert.False(e.Host.QuitRequested);
-        Run(e, 1);
+        e.Frames(1);
         Assert.True(e.Host.QuitRequested);
     }
 

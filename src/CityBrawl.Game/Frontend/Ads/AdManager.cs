@@ -9,7 +9,8 @@ namespace CityBrawl.Game.Frontend.Ads;
 /// </summary>
 public sealed class AdManager : Behaviour
 {
-    public static AdManager? Instance { get; private set; }
+    static readonly EngineSlot<AdManager> Current = new();
+    public static AdManager? Instance { get => Current.Value; private set => Current.Value = value; }
 
     /// <summary>Set when one of our interstitial or rewarded advertisements starts.</summary>
     public bool isAdShow;

@@ -1,4 +1,4 @@
-namespace CityBrawl.Engine.Tests.Store;
+namespace CityBrawl.TestKit;
 
 /// <summary>A fresh folder under the system temp folder, removed on dispose.</summary>
 public sealed class TempFolder : IDisposable
