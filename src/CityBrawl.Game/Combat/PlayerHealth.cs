@@ -23,9 +23,9 @@ public sealed class PlayerHealth : HealthManager
         healthbar = gm.healthBar;
         healthPercentageTxt = gm.healthPercentageTxt;
         if (nameTxt == null) return;
-        if (Engine.Scenes.ActiveSceneIndex == GameManager.FightSceneIndex)
+        if (gm.Match.InFightScene)
         {
-            int fighter = SavedKeys.SelectedFighter.Get(Engine.Store);
+            int fighter = gm.Match.Fighter;
             nameTxt!.Content = fighter >= 0 && fighter < gm.PlayerName.Count ? gm.PlayerName[fighter] : "";
         }
         else
@@ -68,7 +68,7 @@ public sealed class PlayerHealth : HealthManager
     {
         var gm = GameManager.instance;
         if (gm == null) return;
-        if (Engine.Scenes.ActiveSceneName == GameManager.TutorialScene) gm.TutorialLevelFailed();
+        if (gm.Match.Kind == SceneKind.Tutorial) gm.TutorialLevelFailed();
         else gm.LevelFailed();
     }
 

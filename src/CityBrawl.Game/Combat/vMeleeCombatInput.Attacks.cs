@@ -50,7 +50,7 @@ public partial class vMeleeCombatInput
     {
         if (!HasKitAnimator || !weakAttackInput.GetButtonDown() || !MeleeAttackStaminaConditions()) return;
         TriggerWeakAttack();
-        if (Engine.Scenes.ActiveSceneName == GameManager.TutorialScene) SetTutorialText("Press the Button 3 time...");
+        if (GameManager.instance != null && GameManager.instance.Match.Kind == SceneKind.Tutorial) SetTutorialText("Press the Button 3 time...");
     }
 
     public virtual void KICK()

@@ -23,7 +23,7 @@ public sealed partial class GameManager
     {
         AskEndOfMatchInterstitial();
         isGame = false;
-        int level = SavedKeys.Level.Get(Engine.Store);
+        int level = Match.Level;
         if (!powerHit && !storymode && level != 1 && !tutorial) VictoryShot();
         if (gamePlayPanel != null) gamePlayPanel.SetActive(false);
         if (levelCompletePanel != null) levelCompletePanel.SetActive(true);

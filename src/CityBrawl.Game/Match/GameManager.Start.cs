@@ -15,12 +15,19 @@ public sealed partial class GameManager
     public const string StoryScene = "Story";
     public const int FightSceneIndex = 1;
 
-    bool InTutorialScene => Engine.Scenes.ActiveSceneName == TutorialScene;
-    bool InStoryScene => Engine.Scenes.ActiveSceneName == StoryScene;
-    bool InFightScene => Engine.Scenes.ActiveSceneIndex == FightSceneIndex;
+    /// <summary>The level, scene kind and fighter of this match, set when the scene is built.</summary>
+    public MatchStart? matchStart;
+
+    /// <summary>This match's start; a controller added without one resolves it from the engine the first time.</summary>
+    public MatchStart Match => matchStart ??= MatchStart.Resolve(Engine);
+
+    bool InTutorialScene => Match.Kind == SceneKind.Tutorial;
+    bool InStoryScene => Match.Kind == SceneKind.Story;
+    bool InFightScene => Match.InFightScene;
 
     protected override void OnStart()
     {
+        matchStart ??= MatchStart.Resolve(Engine);
         isadshow = true;
         audioSource = GetComponent<AudioSource>();
         SetText(cashTxt, SavedKeys.Cash.Get(Engine.Store).ToString());
@@ -38,7 +45,7 @@ public sealed partial class GameManager
         }
         if (storymode) isGame = true;
         Invoke(nameof(AfterTwoSec), 3f);
-        if (InStoryScene && SavedKeys.Level.Get(Engine.Store) == 1)
+        if (InStoryScene && Match.Level == 1)
         {
             foreach (var o in storylevel_ObjectToHide) if (o != null) o.SetActive(true);
             foreach (var o in storylevel_ObjectToShow) if (o != null) o.SetActive(false);

@@ -16,7 +16,7 @@ public sealed class LastMove : Behaviour
     protected override void OnEnable()
     {
         var gm = GameManager.instance;
-        if (Engine.Scenes.ActiveSceneIndex == 2)
+        if (MatchNow().Kind == SceneKind.Story)
         {
             instance = this;
             if (gm != null) gm!.lastObject = true;
@@ -30,8 +30,10 @@ public sealed class LastMove : Behaviour
     {
         if (_firstFrameDone) return;
         _firstFrameDone = true;
-        if (Engine.Scenes.ActiveSceneIndex == GameManager.FightSceneIndex) Invoke(nameof(last), 2f);
+        if (MatchNow().InFightScene) Invoke(nameof(last), 2f);
     }
+
+    MatchStart MatchNow() => GameManager.instance != null ? GameManager.instance.Match : MatchStart.Resolve(Engine);
 
     public void last()
     {

@@ -8,7 +8,7 @@ using CityBrawl.Game.Progress;
 namespace CityBrawl.Game.Match;
 
 /// <summary>
-/// The level numbers of a fight scene and its set-up for the stored level: the level object,
+/// The level numbers of a fight scene and its set-up for the match's level: the level object,
 /// the fighter at its start point, the coins, time limit, waves and the typed intro text.
 /// </summary>
 public sealed class LevelManager : Behaviour
@@ -26,7 +26,12 @@ public sealed class LevelManager : Behaviour
     public bool t;
     public bool x;
 
+    /// <summary>The match this scene plays, set when the scene is built; otherwise the match controller's.</summary>
+    public MatchStart? matchStart;
+
     const int Level16 = 16;
+
+    MatchStart Match => matchStart ??= GameManager.instance != null ? GameManager.instance.Match : MatchStart.Resolve(Engine);
 
     protected override void OnCreate() => instance = this;
 
@@ -39,13 +44,9 @@ public sealed class LevelManager : Behaviour
     {
         var gm = GameManager.instance;
         if (gm == null) throw new InvalidOperationException("level setup needs the match controller");
-        int level = SavedKeys.Level.Get(Engine.Store);
-        string scene = Engine.Scenes.ActiveSceneName;
-        if (scene == GameManager.TutorialScene)
-        {
-            gm.tutorial = true;
-            level = 1;
-        }
+        var match = Match;
+        int level = match.Level;
+        if (match.Kind == SceneKind.Tutorial) gm.tutorial = true;
 
         var levelObject = level >= 1 && level <= levels.Count ? levels[level - 1] : null;
         if (levelObject == null)
@@ -57,14 +58,13 @@ public sealed class LevelManager : Behaviour
         gm.levelObject = levelObject;
 
         var start = StartPoint(levelObject, level);
-        int fighter = SavedKeys.SelectedFighter.Get(Engine.Store);
+        int fighter = match.Fighter;
         if (fighter >= 0 && fighter < gm.players.Count)
             gm.player = Instantiate(gm.players[fighter], start.Position, start.Rotation);
         else
             Log.Error($"level setup: no fighter template {fighter}");
 
-        bool story = Engine.Scenes.ActiveSceneIndex != GameManager.FightSceneIndex && scene != GameManager.TutorialScene;
-        if (story)
+        if (match.Kind == SceneKind.Story)
         {
             gm.storymode = true;
             if (level >= 1 && level <= LevelTable.StoryLevels)
@@ -80,7 +80,7 @@ public sealed class LevelManager : Behaviour
             levelScore = row.LevelScore;
             time = row.Time;
             waves = row.Waves;
-            mainString = scene == GameManager.TutorialScene ? LevelTable.TutorialText : row.Text;
+            mainString = match.Kind == SceneKind.Tutorial ? LevelTable.TutorialText : row.Text;
             ApplyDemage();
         }
         StartSequence(MainText());
@@ -97,7 +97,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>Career fights hurt from the start; the other scenes switch damage on later.</summary>
     public void ApplyDemage()
     {
-        if (Engine.Scenes.ActiveSceneIndex == GameManager.FightSceneIndex && GameManager.instance != null)
+        if (Match.InFightScene && GameManager.instance != null)
             GameManager.instance!.IsApplyDemage = true;
     }
 

@@ -20,9 +20,10 @@ using CityBrawl.Game.Progress;
 namespace CityBrawl.Game.Content.Career;
 
 /// <summary>
-/// Builds the career and endless fight scene for the stored level: the street from its level
-/// file, the match controller with its level table, the cameras, the HUD and the music. A level
-/// file that cannot be used builds nothing of the fight: the scene shows the problem instead.
+/// Builds the career and endless fight scene for the match resolved from the stored progress: the
+/// street from its level file, the match controller with its level table, the cameras, the HUD and
+/// the music. A level file that cannot be used builds nothing of the fight: the scene shows the
+/// problem instead.
 /// </summary>
 public static class CareerScene
 {
@@ -38,8 +39,8 @@ public static class CareerScene
 
     public static void Build(GameEngine e, EnemyTemplates enemies)
     {
-        // The tutorial fights in level 1's street whatever level is stored.
-        int level = e.Scenes.ActiveSceneName == GameManager.TutorialScene ? 1 : SavedKeys.Level.Get(e.Store);
+        var start = MatchStart.Resolve(e);
+        int level = start.Level;
         LevelDefinition definition;
         try
         {
@@ -52,10 +53,10 @@ public static class CareerScene
             LevelErrorScreen.Build(e, problem.Message);
             return;
         }
-        BuildFight(e, definition, enemies);
+        BuildFight(e, start with { Definition = definition }, definition, enemies);
     }
 
-    static void BuildFight(GameEngine e, LevelDefinition level, EnemyTemplates enemies)
+    static void BuildFight(GameEngine e, MatchStart match, LevelDefinition level, EnemyTemplates enemies)
     {
         var sounds = GameSounds.CreateBank();
         e.CreateObject("Lighting").AddComponent<SceneLighting>();
@@ -67,7 +68,8 @@ public static class CareerScene
         var click = gmObject.AddComponent<AudioSource>();
         click.Clip = sounds.Get(SoundNames.Click);
         click.PlayOnAwake = false;
-        gm.endless = LevelTable.IsEndless(level.Number);
+        gm.matchStart = match;
+        gm.endless = match.Kind == SceneKind.Endless;
         gm.enemyCount = 1;
         Sounds(gm, sounds);
         EnemyEffects.Fill(gm);
@@ -76,6 +78,7 @@ public static class CareerScene
         e.GetOrAddSystem<PhysicsWorld>().Layers.Ignore(CombatLayers.Fighter, CombatLayers.Projectile);
 
         var levels = e.CreateObject("LevelManager").AddComponent<LevelManager>();
+        levels.matchStart = match;
         var builder = new LevelBuilder(enemies)
         {
             OnCheckpoint = cp =>
@@ -107,7 +110,7 @@ public static class CareerScene
         KitCamera(e, sounds);
         gm.ActionCamera = ActionCamera(e);
         gm.arrow = GuideArrow(e);
-        MatchHud.Build(e, gm, sounds);
+        MatchHud.Build(e, gm, sounds, match);
 
         var music = e.CreateObject("BGMusic").AddComponent<AudioSource>();
         music.Clip = sounds.Get(SoundNames.FightMusic);

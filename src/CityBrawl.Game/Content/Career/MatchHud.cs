@@ -24,11 +24,11 @@ public static class MatchHud
     static readonly Color Blue = Color.FromHex("#4D96FF");
     static readonly Color Grey = Color.FromHex("#5A5F73");
 
-    public static void Build(GameEngine e, GameManager gm, SoundBank sounds)
+    public static void Build(GameEngine e, GameManager gm, SoundBank sounds, MatchStart match)
     {
         var canvas = Canvas(e, "HUD Canvas", 0).Transform;
         gm.gamePlayPanel = GameplayPanel(e, canvas, gm);
-        gm.introductionPanel = IntroPanel(e, canvas, gm, sounds);
+        gm.introductionPanel = IntroPanel(e, canvas, gm, sounds, match.Level);
         gm.pausePanel = PausePanel(e, canvas, gm);
         gm.levelCompletePanel = CompletePanel(e, canvas, gm, sounds);
         gm.levelFailedPanel = FailedPanel(e, canvas, gm, sounds);
@@ -170,9 +170,9 @@ public static class MatchHud
         return (panel, ct);
     }
 
-    static SceneObject IntroPanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds)
+    static SceneObject IntroPanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds, int level)
     {
-        var (panel, ct) = Modal(e, canvas, "introductionPanel", new Vector2(640, 420), $"第 {SavedKeys.Level.Get(e.Store)} 关", 40, Gold, dim: 0.35f);
+        var (panel, ct) = Modal(e, canvas, "introductionPanel", new Vector2(640, 420), $"第 {level} 关", 40, Gold, dim: 0.35f);
         Deco(e, "accent", ct, Top, new Vector2(0, 82), new Vector2(90, 5), Sprite.RoundedRectangle(3), Gold, Top);
         var text = Label(e, "introductionTxt", ct, "", 24, Top, new Vector2(0, 104), new Vector2(560, 200), HorizontalAlign.Left, Top, bold: false);
         text.VerticalAlign = VerticalAlign.Top;

@@ -5,6 +5,7 @@ using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Match;
 using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Content.Demo;
@@ -40,7 +41,7 @@ public static class DemoStreet
 
         var ui = engine.CreateObject("Caption");
         var caption = ui.AddComponent<DemoCaption>();
-        int level = Math.Max(1, SavedKeys.Level.Get(engine.Store));
+        int level = Math.Max(1, MatchStartRules.StoredLevel(engine.Store));
         caption.Title = $"你好战士！ Level {level}";
         caption.Hint = "WASD 移动 · Shift 冲刺 · 空格 跳 · 右键拖动 视角 · Esc 退出";
         ui.AddComponent<DemoQuitOnBack>();
