@@ -11,8 +11,9 @@ namespace CityBrawl.Game.Enemies;
 /// <summary>
 /// An enemy fighter's AI. Each frame it measures the distance to the player and walks up, stands
 /// and attacks in series of quick blows closed by a slower finisher, walks back a few metres after
-/// some finishers, or stands still (down, stunned, blending). Enemies take turns: one starts a blow
-/// only while the enemies it consults are free and the player is neither attacking nor reeling.
+/// some finishers, or stands still (down, stunned, blending). Enemies take turns one blow at a time:
+/// one starts a blow only while every other fighting enemy is free and the player is neither
+/// attacking nor reeling, and the enemy that starts it is busy for the others from that moment.
 /// The blows in both directions are in EnemyAI_2.Reactions.cs.
 /// </summary>
 public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
@@ -28,8 +29,8 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     static readonly string[] BusyStates = ["Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "Kick3", "Hit1", "Hit2"];
     static readonly string[] DownStates = ["Died1", "Died2", "Died3", "StandingUp", "Death", "NewKnock", "Getup"];
 
-    /// <summary>Player attack-layer states during which no enemy starts a blow.</summary>
-    static readonly string[] PlayerBusyStates = ["A", "kick_ko", "B", "C", "Superpunch", "Hit1", "Hit2"];
+    /// <summary>Player attack-layer states during which no enemy starts a blow: his reactions and every blow he has.</summary>
+    static readonly string[] PlayerBusyStates = ["A", "kick_ko", "B", "C", "Superpunch", "Hit1", "Hit2", "Strong", "Kick", "Kick2", "Combo"];
 
     /// <summary>The three blows an enemy chooses from, with the wait after each when it is a quick one.</summary>
     static readonly (string Trigger, float QuickWait)[] Blows = [("punch1", 0.8f), ("punch2", 0.7f), ("kick1", 0.7f)];
@@ -200,15 +201,16 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     }
 
     /// <summary>
-    /// Turn-taking: every enemy of the search but the last must be free, and the player must be
-    /// neither blending on the attack layer nor in one of his attack or hit states.
+    /// Turn-taking: every enemy of the search whose AI runs must be free (the one asking is free
+    /// whenever it could strike), and the player must be neither blending on the attack layer nor in
+    /// one of his attack or hit states. An enemy standing by with its AI off is not waited for.
     /// </summary>
     public static bool checkForOtherEnemies(List<SceneObject> enemies)
     {
-        for (int i = 0; i < enemies.Count - 1; i++)
+        foreach (var e in enemies)
         {
-            var other = enemies[i].GetComponent<EnemyAI_2>();
-            if (other is not null && !other.thisEnemyState) return false;
+            var other = e.GetComponent<EnemyAI_2>();
+            if (other is not null && other.IsActiveAndEnabled && !other.thisEnemyState) return false;
         }
         if (!PlayerFighter.TryFind(out var player)) return true;
         if (player.InTransition(5)) return false;
@@ -227,6 +229,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
         wait = true;
         var (trigger, quick) = Blows[Rng.RangeInclusive(0, 2)];
         anim.SetTrigger(trigger);
+        thisEnemyState = false; // busy for every enemy still to decide this frame, before the animator takes the blow up
         StartSequence(SetWaitFalse(waitCounter < waitNumber ? quick : FinisherWait));
         if (!walkBack) waitCounter++;
     }
