@@ -10,6 +10,7 @@ public static class FighterStates
     public const string Start = "Start";
     public const string Victory = "Victory";
     public const string StandUp = "StandUp";
+    public const string Jump = "Jump";
 
     public const string Throw = "Throw";
     public const string Superpunch = "Superpunch";
@@ -29,4 +30,6 @@ public static class FighterStates
     public const string StrongAttack = "StrongAttack";
     public const string AttackID = "AttackID";
     public const string StandingUpTrigger = "standingUp";
+    public const string IsGrounded = "IsGrounded";
+    public const string GroundDistance = "GroundDistance";
 }
