@@ -210,7 +210,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
         foreach (var e in enemies)
         {
             var other = e.GetComponent<EnemyAI_2>();
-            if (other is not null && other.IsActiveAndEnabled && !other.thisEnemyState) return false;
+            if (other != null && other.IsActiveAndEnabled && !other.thisEnemyState) return false;
         }
         if (!PlayerFighter.TryFind(out var player)) return true;
         if (player.InTransition(5)) return false;
