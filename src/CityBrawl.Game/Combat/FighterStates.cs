@@ -10,6 +10,7 @@ public static class FighterStates
     public const string Start = "Start";
     public const string Victory = "Victory";
     public const string StandUp = "StandUp";
+    public const string Jump = "Jump";
 
     public const string PunchA = "A";
     public const string PunchB = "B";
@@ -17,6 +18,10 @@ public static class FighterStates
     public const string Throw = "Throw";
     public const string Superpunch = "Superpunch";
     public const string KickKo = "kick_ko";
+    public const string Strong = "Strong";
+    public const string Kick = "Kick";
+    public const string Kick2 = "Kick2";
+    public const string Combo = "Combo";
     public const string KnockDown = "KnockDown";
     public const string StandingUp = "StandingUp";
     public const string Death = "Death";
@@ -32,4 +37,6 @@ public static class FighterStates
     public const string StrongAttack = "StrongAttack";
     public const string AttackID = "AttackID";
     public const string StandingUpTrigger = "standingUp";
+    public const string IsGrounded = "IsGrounded";
+    public const string GroundDistance = "GroundDistance";
 }

@@ -4,11 +4,11 @@ using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Combat;
 
-/// <summary>A drowning zone: the player stepping in loses the level.</summary>
+/// <summary>A drowning zone: the player stepping in drowns and loses the level.</summary>
 public sealed class GameOverWater : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag == "Player" && GameManager.instance != null) GameManager.instance.LevelFailed();
+        if (other.SceneObject.Tag == "Player" && GameManager.instance != null) GameManager.instance.Drowned();
     }
 }

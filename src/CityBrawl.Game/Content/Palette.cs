@@ -20,7 +20,11 @@ public static class Palette
     public static readonly Color Wood = Color.FromHex("#8B5E3C");
     public static readonly Color Tyre = Color.FromHex("#1C1C1E");
     public static readonly Color Glass = Color.FromHex("#7FA3B8");
-    public static readonly Color Water = Color.FromHex("#2F5F7F");
+    public static readonly Color Water = Color.FromHex("#2F6E8E");
+    public static readonly Color WaterDeep = Color.FromHex("#1C4560");
+    public static readonly Color WaterRipple = Color.FromHex("#8FC8E0");
+    public static readonly Color BankStone = Color.FromHex("#9A948A");
+    public static readonly Color Railing = Color.FromHex("#2C3A40");
     public static readonly Color Concrete = Color.FromHex("#8E8E8E");
     public static readonly Color CheckpointGlow = Color.FromHex("#FFC83D");
     public static readonly Color Gold = Color.FromHex("#FFC83D");

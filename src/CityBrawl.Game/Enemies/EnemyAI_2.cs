@@ -12,8 +12,9 @@ namespace CityBrawl.Game.Enemies;
 /// <summary>
 /// An enemy fighter's AI. Each frame it measures the distance to the player and walks up, stands
 /// and attacks in series of quick blows closed by a slower finisher, walks back a few metres after
-/// some finishers, or stands still (down, stunned, blending). Enemies take turns: one starts a blow
-/// only while the enemies it consults are free and the player is neither attacking nor reeling.
+/// some finishers, or stands still (down, stunned, blending). Enemies take turns one blow at a time:
+/// one starts a blow only while every other fighting enemy is free and the player is neither
+/// attacking nor reeling, and the enemy that starts it is busy for the others from that moment.
 /// The blows in both directions are in EnemyAI_2.Reactions.cs.
 /// </summary>
 public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
@@ -29,8 +30,9 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     static readonly string[] BusyStates = [EnemyStates.Punch1, EnemyStates.Punch2, EnemyStates.Punch3, EnemyStates.Kick1, EnemyStates.Kick2, EnemyStates.Kick3, EnemyStates.Hit1, EnemyStates.Hit2];
     static readonly string[] DownStates = [EnemyStates.Died1, EnemyStates.Died2, EnemyStates.Died3, EnemyStates.StandingUp, EnemyStates.Death, EnemyStates.NewKnock, EnemyStates.Getup];
 
-    /// <summary>Player attack-layer states during which no enemy starts a blow.</summary>
-    static readonly string[] PlayerBusyStates = [FighterStates.PunchA, FighterStates.KickKo, FighterStates.PunchB, FighterStates.PunchC, FighterStates.Superpunch, FighterStates.Hit1, FighterStates.Hit2];
+    /// <summary>Player attack-layer states during which no enemy starts a blow: his reactions and every blow he has.</summary>
+    static readonly string[] PlayerBusyStates = [FighterStates.PunchA, FighterStates.KickKo, FighterStates.PunchB, FighterStates.PunchC, FighterStates.Superpunch,
+        FighterStates.Hit1, FighterStates.Hit2, FighterStates.Strong, FighterStates.Kick, FighterStates.Kick2, FighterStates.Combo];
 
     /// <summary>The three blows an enemy chooses from, with the wait after each when it is a quick one.</summary>
     static readonly (string Trigger, float QuickWait)[] Blows = [(EnemyStates.Punch1Trigger, 0.8f), (EnemyStates.Punch2Trigger, 0.7f), (EnemyStates.Kick1Trigger, 0.7f)];
@@ -201,15 +203,16 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     }
 
     /// <summary>
-    /// Turn-taking: every enemy of the search but the last must be free, and the player must be
-    /// neither blending on the attack layer nor in one of his attack or hit states.
+    /// Turn-taking: every enemy of the search whose AI runs must be free (the one asking is free
+    /// whenever it could strike), and the player must be neither blending on the attack layer nor in
+    /// one of his attack or hit states. An enemy standing by with its AI off is not waited for.
     /// </summary>
     public static bool checkForOtherEnemies(List<SceneObject> enemies)
     {
-        for (int i = 0; i < enemies.Count - 1; i++)
+        foreach (var e in enemies)
         {
-            var other = enemies[i].GetComponent<EnemyAI_2>();
-            if (other != null && !other.thisEnemyState) return false;
+            var other = e.GetComponent<EnemyAI_2>();
+            if (other != null && other.IsActiveAndEnabled && !other.thisEnemyState) return false;
         }
         if (!PlayerFighter.TryFind(out var player)) return true;
         if (player.InTransition(5)) return false;
@@ -228,6 +231,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
         wait = true;
         var (trigger, quick) = Blows[Rng.RangeInclusive(0, 2)];
         anim.SetTrigger(trigger);
+        thisEnemyState = false; // busy for every enemy still to decide this frame, before the animator takes the blow up
         StartSequence(SetWaitFalse(waitCounter < waitNumber ? quick : FinisherWait));
         if (!walkBack) waitCounter++;
     }

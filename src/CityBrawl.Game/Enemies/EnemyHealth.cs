@@ -6,8 +6,9 @@ namespace CityBrawl.Game.Enemies;
 
 /// <summary>
 /// An enemy's health on the shared enemy bar of the HUD, its display name, and its death: the
-/// enemy is re-tagged "died" (no longer counted as a live enemy), its AI is switched off and the
-/// object goes a little later.
+/// enemy is re-tagged "died" (no longer counted as a live enemy), its AI is switched off, and the
+/// body lies, sinks into the street and goes a little later. Enemies that start together draw
+/// display names no other live enemy of their group holds.
 /// </summary>
 public sealed class EnemyHealth : HealthManager
 {
@@ -23,11 +24,26 @@ public sealed class EnemyHealth : HealthManager
     {
         var gm = GameManager.instance;
         if (gm == null) return;
-        if (gm.enemynames.Count > 0) name = gm.enemynames[Rng.Range(0, Math.Min(NameChoices, gm.enemynames.Count))];
+        if (gm.enemynames.Count > 0) name = DrawName(gm.enemynames);
         nameTxt = gm.enemyNameTxt;
         healthPercentageTxt = gm.enemyPercentageTxt;
         healthbar = gm.enemyfillImg;
         if (nameTxt != null) nameTxt!.Content = name;
+    }
+
+    /// <summary>One of the first names, drawn among those no other live enemy of this group (the same parent) holds while any is left.</summary>
+    string DrawName(List<string> names)
+    {
+        var choices = names.Take(NameChoices).ToList();
+        var free = new List<string>(choices);
+        foreach (var other in Engine.FindObjectsWithTag("Enemy"))
+        {
+            if (other == SceneObject || other.Transform.Parent != Transform.Parent) continue;
+            var health = other.GetComponent<EnemyHealth>();
+            if (health != null) free.Remove(health.name);
+        }
+        if (free.Count == 0) free = choices;
+        return free[Rng.Range(0, free.Count)];
     }
 
     public override void ApplyDemage(int demage)
@@ -55,6 +71,9 @@ public sealed class EnemyHealth : HealthManager
     void Die(EnemyAI_2? ai, float removeAfter)
     {
         Destroy(SceneObject, removeAfter);
+        var sink = GetComponent<BodySink>();
+        if (sink == null) sink = SceneObject.AddComponent<BodySink>();
+        sink!.Begin(removeAfter);
         SceneObject.Tag = "died";
         if (ai != null) ai.enabled = false;
     }

@@ -4,6 +4,7 @@ using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Navigation;
+using CityBrawl.Engine.UI;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Game.Enemies;
@@ -16,6 +17,12 @@ public sealed partial class GameManager
 {
     /// <summary>Health at or above which a level pays three stars; at or below the second, one.</summary>
     public const int ThreeStarHealth = 71, OneStarHealth = 50;
+
+    /// <summary>The level-failed panel's line under its title: beaten by the gang, or drowned.</summary>
+    public const string BeatenHint = "The gang got the better of you this time.",
+        DrownedHint = "You fell into the water and drowned.";
+
+    public Text? levelFailedHint;
 
     public void InvokeLevelComplete() => Invoke(nameof(LevelComplete), 5f);
 
@@ -84,6 +91,13 @@ public sealed partial class GameManager
         var playerObject = Engine.FindWithTag("Player");
         var playerAnim = playerObject != null ? playerObject.GetComponentInChildren<Animator>() : null;
         if (playerAnim != null) playerAnim.CrossFade(FighterStates.Victory, 0f);
+    }
+
+    /// <summary>The fighter went into the water: the level is lost, and the panel says so.</summary>
+    public void Drowned()
+    {
+        if (levelFailedHint != null) levelFailedHint!.Content = DrownedHint;
+        LevelFailed();
     }
 
     public void LevelFailed()

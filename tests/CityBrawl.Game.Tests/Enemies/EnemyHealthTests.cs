@@ -112,4 +112,53 @@ public class EnemyHealthTests
         a.ApplyDemage(5);
         Assert.Equal(a.name, f.Gm.enemyNameTxt.Content);
     }
+
+    [Theory]
+    [InlineData(null, EnemyHealth.DeathRemoval)]
+    [InlineData("ko", EnemyHealth.KnockoutRemoval)]
+    [InlineData("kick_ko", EnemyHealth.KnockoutRemoval)]
+    public void A_beaten_body_lies_where_it_fell_then_sinks_out_of_sight_before_it_goes(string? knockout, float removal)
+    {
+        var (f, ai, health) = One();
+        if (knockout is not null)
+        {
+            ai.anim!.SetTrigger(knockout);
+            Assert.True(f.RunUntil(() => ai.stateInfo.IsName(knockout == "ko" ? "KO" : knockout), 0.5f));
+        }
+        float ground = ai.Transform.Position.Y, lyingFor = 0f, depth = 0f, t = 0f;
+        health.ApplyDemage(100);
+        while (t < removal + 0.5f)
+        {
+            f.Tick();
+            t += EnemyFixture.Frame;
+            if (!ai.SceneObject.IsAlive) break;
+            depth = ground - ai.Transform.Position.Y;
+            if (depth < 0.01f) lyingFor = t;
+        }
+        Assert.False(ai.SceneObject.IsAlive);
+        Assert.InRange(t, removal - 0.05f, removal + 0.05f);
+        Assert.True(lyingFor >= removal * 0.4f, $"the body lay for only {lyingFor:0.00}s");
+        Assert.True(depth >= 0.85f, $"the body was only {depth:0.00} m down when it went");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Enemies_of_one_group_never_share_a_display_name(ulong seed)
+    {
+        var f = new EnemyFixture(seed);
+        var groupA = f.Engine.CreateObject("Group0");
+        var groupB = f.Engine.CreateObject("Group1");
+        var a = Enumerable.Range(0, 6).Select(i => f.Engine.Instantiate(f.Templates.For("Thug"), new System.Numerics.Vector3(2f * i, 0f, 8f), System.Numerics.Quaternion.Identity, groupA.Transform)).ToList();
+        var b = Enumerable.Range(0, 6).Select(i => f.Engine.Instantiate(f.Templates.For("Thug2"), new System.Numerics.Vector3(2f * i, 0f, 12f), System.Numerics.Quaternion.Identity, groupB.Transform)).ToList();
+        var wave = Enumerable.Range(0, 6).Select(i => f.Enemy("Masked", new System.Numerics.Vector3(2f * i, 0f, 16f), aiOn: false).SceneObject).ToList();
+        f.Tick(2);
+        foreach (var group in new[] { a, b, wave })
+        {
+            var names = group.Select(o => o.GetComponent<EnemyHealth>()!.name).ToList();
+            Assert.All(names, n => Assert.Contains(n, f.Gm.enemynames.Take(9)));
+            Assert.Equal(names.Count, names.Distinct().Count());
+        }
+    }
 }

@@ -265,7 +265,7 @@ public static class MatchHud
     static SceneObject FailedPanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds)
     {
         var (panel, ct) = Modal(e, canvas, "levelFailedPanel", new Vector2(560, 400), "LEVEL FAILED", 46, Danger, dim: DimAlpha, edge: Danger);
-        Label(e, "hint", ct, "The gang got the better of you this time.", 22, Top, new Vector2(0, 100), new Vector2(480, 34), pivot: Top, bold: false);
+        gm.levelFailedHint = Label(e, "hint", ct, GameManager.BeatenHint, 22, Top, new Vector2(0, 100), new Vector2(480, 34), pivot: Top, bold: false);
         var score = Label(e, "levelFailedScore", ct, "0", 40, Top, new Vector2(0, 150), new Vector2(300, 56), pivot: Top);
         score.Color = Gold;
         score.SceneObject.AddComponent<NumberEffect>();

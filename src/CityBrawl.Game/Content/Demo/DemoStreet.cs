@@ -6,7 +6,6 @@ using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.UI.Controls;
 using CityBrawl.Game.Match;
-using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Content.Demo;
 

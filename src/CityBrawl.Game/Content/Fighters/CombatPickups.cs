@@ -13,7 +13,7 @@ public static class CombatPickups
     static readonly Color Green = Color.FromHex("#3DFF7A");
     static readonly Color DeepGreen = Color.FromHex("#12A64A");
 
-    /// <summary>Height of the drowning trigger above the water's surface (the street stands above it).</summary>
+    /// <summary>Height of the drowning trigger above the water's surface, past a fighter's head.</summary>
     const float WaterReach = 3f;
 
     /// <summary>A glowing green cross turning over a soft ring of light; walking into it heals.</summary>
@@ -41,7 +41,7 @@ public static class CombatPickups
 
     public static Template HealthPickupTemplate() => new("HealthPickup", HealthPickup);
 
-    /// <summary>The water zone's trigger reaches from its surface up past a fighter on the street above.</summary>
+    /// <summary>The water zone's trigger: the zone's rectangle, from the surface up past a fighter's head.</summary>
     public static void Water(SceneObject zone, ZoneDefinition area)
     {
         zone.AddComponent<GameOverWater>();

@@ -7,7 +7,8 @@ namespace CityBrawl.Game.Content.Fighters;
 /// <summary>
 /// The player fighters' animation controller.
 /// Layer 0 "Base Layer": "Free Locomotion" (idle, walk and run blended by "InputMagnitude"),
-/// the start-up "Start" (it ends the intro), "Victory" and "StandUp".
+/// the start-up "Start" (it ends the intro), "Victory", "StandUp" and "Jump" (the tuck in the air,
+/// from the kit's "IsGrounded" and "GroundDistance", so a kerb's step does not set it off).
 /// Layer 1 "Defense": the raised guard while "IsBlocking" (upper body only). Layers 2 to 4 rest empty.
 /// Layer 5 "Actions": the blows, chosen by "AttackID" when "WeakAttack" or "StrongAttack" fires,
 /// chaining into each other past their contact: punches "A" (jab), "B" (cross), "C" (uppercut),
@@ -20,6 +21,9 @@ public static class FighterAnimations
     public const string DefenseLayer = "Defense";
     public const string ActionsLayer = "Actions";
 
+    /// <summary>Height above the ground from which a fighter off the ground is in the air, not stepping down.</summary>
+    const float AirborneHeight = 0.2f;
+
     /// <summary>Blows chain into the next one from this far into them (the contact is behind them).</summary>
     const float ChainFrom = 0.42f;
     const float BlowFade = 0.06f;
@@ -29,7 +33,8 @@ public static class FighterAnimations
     {
         var b = new ControllerBuilder("Fighter")
             .AddFloat(InputMagnitude).AddTrigger(WeakAttack).AddTrigger(StrongAttack).AddInt(AttackID)
-            .AddTrigger(StandingUpTrigger).AddBool("IsBlocking").AddInt("DefenseID").AddFloat("MoveSet_ID");
+            .AddTrigger(StandingUpTrigger).AddBool("IsBlocking").AddInt("DefenseID").AddFloat("MoveSet_ID")
+            .AddBool(IsGrounded).AddFloat(GroundDistance);
         BaseLayer(b.AddLayer("Base Layer"));
         DefenseLayerStates(b.AddLayer(DefenseLayer));
         for (int i = 2; i < ActionLayer; i++) b.AddLayer($"Layer {i}").AddEmptyState();
@@ -48,6 +53,9 @@ public static class FighterAnimations
         layer.AddState(StandUp, HumanoidClips.StandUp(StandUp).Build());
         layer.AddTransition(Start, Locomotion).ExitTime(0.98f).Duration(0.1f);
         layer.AddTransition(StandUp, Locomotion).ExitTime(0.95f).Duration(0.1f);
+        layer.AddState(FighterStates.Jump, JumpClip());
+        layer.AddTransition(Locomotion, FighterStates.Jump).WhenNot(IsGrounded).WhenGreater(GroundDistance, AirborneHeight).FixedDuration(0.08f);
+        layer.AddTransition(FighterStates.Jump, Locomotion).When(IsGrounded).FixedDuration(0.12f);
     }
 
     static void DefenseLayerStates(LayerBuilder layer)
@@ -126,6 +134,14 @@ public static class FighterAnimations
             .KeyAt(1f, HumanoidClips.Guard())
             .Event(0.5f, "Sound1")
             .Event(1.38f, "StartUpEnding")
+            .Build();
+
+    /// <summary>Springs up with the arms swinging high, tucks the knees at the top and reaches down for the landing.</summary>
+    static AnimationClip JumpClip() =>
+        new ClipBuilder(FighterStates.Jump, 0.9f)
+            .Key(0f, HumanoidClips.Guard().Leg(BodySide.Left, 20f, 40f, -10f, 4f).Leg(BodySide.Right, 10f, 36f, -8f, 4f).Arm(BodySide.Left, 80f, 20f, 60f).Arm(BodySide.Right, 80f, 20f, 60f))
+            .KeyAt(0.35f, HumanoidClips.Guard().Spine(12f).Leg(BodySide.Left, 70f, 95f, -20f, 6f).Leg(BodySide.Right, 55f, 100f, -20f, 6f).Arm(BodySide.Left, 60f, 30f, 100f).Arm(BodySide.Right, 60f, 30f, 100f))
+            .KeyAt(0.8f, HumanoidClips.Guard().Spine(4f).Leg(BodySide.Left, 30f, 35f, -12f, 4f).Leg(BodySide.Right, 18f, 30f, -10f, 4f).Arm(BodySide.Left, 45f, 40f, 70f).Arm(BodySide.Right, 45f, 40f, 70f))
             .Build();
 
     static AnimationClip VictoryClip() =>

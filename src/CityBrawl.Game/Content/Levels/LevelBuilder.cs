@@ -9,7 +9,7 @@ namespace CityBrawl.Game.Content.Levels;
 /// <summary>
 /// Turns a level definition into its object: the start point(s) first, then "Points" (the wave
 /// checkpoints, inactive until opened), "Enemies" (group 0 active, group k waiting for
-/// checkpoint k), "Street" (the props), "Water", "Pickups" and, on endless levels, "Spawner".
+/// checkpoint k), "Street" (the props and the railings round the water), "Water", "Pickups" and, on endless levels, "Spawner".
 /// The containers stand at the first start point, so a start chosen among the level's children
 /// is always a place where a fighter can stand. The level object is built inactive.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class LevelBuilder(IEnemyTemplates enemies)
         var street = Container(engine, root, "Street", anchor);
         Ground(engine, street, level);
         var rng = new Rng((ulong)level.Number * 7919UL);
-        foreach (var prop in level.Props)
+        foreach (var prop in level.Props.Concat(level.Water.SelectMany(z => CanalBuilder.Fences(z, level.Props))))
         {
             var o = StreetProps.Build(engine, prop, street.Transform, rng);
             o.Transform.Position = new Vector3(prop.X, 0, prop.Z);
@@ -68,8 +68,8 @@ public sealed class LevelBuilder(IEnemyTemplates enemies)
             foreach (var zone in level.Water)
             {
                 var w = engine.CreateObject("WaterZone", water.Transform);
-                w.Transform.Position = new Vector3(zone.X, -0.6f, zone.Z);
-                Primitives.Add(w, MeshShape.Plane, new(zone.Width, 1, zone.Depth), Vector3.Zero, Palette.Water);
+                w.Transform.Position = new Vector3(zone.X, 0f, zone.Z);
+                CanalBuilder.Water(w, zone, level.Props);
                 OnWater?.Invoke(w, zone);
             }
         }

@@ -18,4 +18,5 @@ public enum PropKind
     PetrolPump,
     Canopy,
     Bridge,
+    Railing,
 }

@@ -31,11 +31,12 @@ public static class StreetProps
         [PropKind.PetrolPump] = PetrolPump,
         [PropKind.Canopy] = Canopy,
         [PropKind.Bridge] = Bridge,
+        [PropKind.Railing] = Railing,
     };
 
     /// <summary>Kinds that stop fighters and cars (they get a solid collider).</summary>
     public static bool IsSolid(PropKind kind) => kind is PropKind.Building or PropKind.Car or PropKind.Kiosk
-        or PropKind.PetrolPump or PropKind.Bench or PropKind.Bin or PropKind.Barrier or PropKind.Lamp or PropKind.Tree;
+        or PropKind.PetrolPump or PropKind.Bench or PropKind.Bin or PropKind.Barrier or PropKind.Lamp or PropKind.Tree or PropKind.Railing;
 
     public static SceneObject Build(GameEngine engine, PropDefinition p, Transform parent, Rng rng)
     {
@@ -225,5 +226,20 @@ public static class StreetProps
         Add(o, MeshShape.Plane, new(p.Width - 2, 1, p.Depth), new(0, 0.03f, 0), Palette.Asphalt);
         foreach (int s in new[] { -1, 1 })
             Box(o, new(0.6f, 3f, 0.6f), new(s * (p.Width / 2 - 0.3f), -1.5f, 0), Palette.Concrete);
+    }
+
+    /// <summary>A metal railing along its long side: posts every metre and a half, a top and a middle rail.</summary>
+    static void Railing(SceneObject o, PropDefinition p, Rng _)
+    {
+        float h = H(p, 1.3f);
+        bool alongZ = AlongZ(p);
+        float length = alongZ ? p.Depth : p.Width;
+        Vector3 Along(float s, float y) => alongZ ? new(0, y, s) : new(s, y, 0);
+        Vector3 Rail(float thickness) => alongZ ? new(0.07f, thickness, length) : new(length, thickness, 0.07f);
+        Box(o, Rail(0.08f), Along(0, h - 0.04f), Palette.Railing);
+        Box(o, Rail(0.05f), Along(0, h * 0.5f), Palette.Railing);
+        int posts = Math.Max(1, (int)MathF.Round(length / 1.5f));
+        for (int i = 0; i <= posts; i++)
+            Box(o, new(0.08f, h, 0.08f), Along(-length / 2 + i * length / posts, h / 2), Palette.Railing);
     }
 }
