@@ -52,10 +52,10 @@ public sealed partial class GameManager
         if (input != null) input!.Sensitivity = value;
     }
 
-    /// <summary>Refresh when the in-game settings are shown.</summary>
+    /// <summary>Refresh when the in-game settings are shown; music that already plays goes on where it is.</summary>
     public void SoundFunction()
     {
-        if (Engine.Store.GetInt("music") == 0) BGMusic?.Play();
+        if (Engine.Store.GetInt("music") == 0 && BGMusic != null && !BGMusic!.IsPlaying) BGMusic.Play();
         if (Engine.Store.GetInt("sound") == 0) Audio.GlobalVolume = 1f;
         float stored = Engine.Store.GetFloat("Sensitivity");
         int index = Array.IndexOf(SensitivityLevels, stored);
@@ -94,7 +94,11 @@ public sealed partial class GameManager
     {
         isGame = true;
         var health = player == null ? null : player!.GetComponent<Combat.HealthManager>();
-        if (health != null) health!.health += 50;
+        if (health != null)
+        {
+            health!.health += 50;
+            health.ShowHealth();
+        }
         HideReviveOffer();
         PlayerAnimator()?.CrossFade("StandUp", 0f);
         gamePlayPanel?.SetActive(true);
