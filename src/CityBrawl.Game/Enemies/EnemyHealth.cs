@@ -7,7 +7,8 @@ namespace CityBrawl.Game.Enemies;
 /// <summary>
 /// An enemy's health on the shared enemy bar of the HUD, its display name, and its death: the
 /// enemy is re-tagged "died" (no longer counted as a live enemy), its AI is switched off and the
-/// object goes a little later.
+/// object goes a little later. A blow puts it on the bar (<see cref="EnemyBar"/>); merely
+/// appearing does not.
 /// </summary>
 public sealed class EnemyHealth : HealthManager
 {
@@ -27,13 +28,14 @@ public sealed class EnemyHealth : HealthManager
         nameTxt = gm.enemyNameTxt;
         healthPercentageTxt = gm.enemyPercentageTxt;
         healthbar = gm.enemyfillImg;
-        if (nameTxt != null) nameTxt!.Content = name;
     }
 
     public override void ApplyDemage(int demage)
     {
         var gm = GameManager.instance;
         if (gm == null || !gm.IsApplyDemage) return;
+        var bar = gm.GetComponent<EnemyBar>();
+        if (bar != null) bar!.Hit(this);
         if (nameTxt != null) nameTxt!.Content = name;
         base.ApplyDemage(demage);
         if (health != 0) return;
