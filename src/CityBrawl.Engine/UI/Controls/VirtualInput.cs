@@ -60,8 +60,12 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     public Vector2 DeviceMove { get; private set; }
 
     /// <summary>Whether an active on-screen button emits the named input, or an active joystick drives the axis.</summary>
-    public bool HasLiveControl(string name) =>
-        _buttons.Exists(b => b.InputName == name) || _sticks.Exists(s => s.HorizontalAxis == name || s.VerticalAxis == name);
+    public bool HasLiveControl(string name)
+    {
+        foreach (var b in _buttons) if (b.InputName == name) return true;
+        foreach (var s in _sticks) if (s.HorizontalAxis == name || s.VerticalAxis == name) return true;
+        return false;
+    }
 
     /// <summary>Sets (or replaces) what presses a named input.</summary>
     public void Bind(NamedInputBinding binding)
