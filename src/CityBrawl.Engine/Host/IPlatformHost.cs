@@ -20,6 +20,9 @@ public interface IPlatformHost
     /// <summary>True when the game runs without a window (tests, benchmarks, --headless).</summary>
     bool IsHeadless { get; }
 
+    /// <summary>True when the game was started with its debug keys on (--debug).</summary>
+    bool DebugKeys { get; }
+
     /// <summary>Raised when the window loses (false) or regains (true) focus.</summary>
     event Action<bool>? FocusChanged;
 }

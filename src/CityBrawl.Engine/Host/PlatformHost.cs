@@ -55,6 +55,8 @@ public sealed class PlatformHost : IPlatformHost
 
     public bool IsHeadless { get; init; }
 
+    public bool DebugKeys { get; init; }
+
     /// <summary>Called by the window each frame (or on its focus events) with the current focus.</summary>
     public void NotifyFocus(bool focused)
     {

@@ -4,11 +4,12 @@ using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Combat;
 
-/// <summary>A drowning zone: the player stepping in drowns and loses the level.</summary>
+/// <summary>A drowning zone: the player stepping in while the match is live loses the level.</summary>
 public sealed class GameOverWater : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag == "Player" && GameManager.instance != null) GameManager.instance.Drowned();
+        var gm = GameManager.instance;
+        if (other.SceneObject.Tag == "Player" && gm != null && gm.isGame) gm.Drowned();
     }
 }

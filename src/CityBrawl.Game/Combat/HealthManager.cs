@@ -15,6 +15,12 @@ public class HealthManager : Behaviour
     public virtual void ApplyDemage(int demage)
     {
         if (health >= 1) health = Math.Clamp(health - demage, 0, 100);
+        ShowHealth();
+    }
+
+    /// <summary>The bar's fill and the percentage show the health as it is.</summary>
+    public void ShowHealth()
+    {
         if (healthbar != null) healthbar!.FillAmount = health / 100f;
         if (healthPercentageTxt != null) healthPercentageTxt!.Content = $"{health}%";
     }

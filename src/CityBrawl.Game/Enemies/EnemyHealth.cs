@@ -8,7 +8,8 @@ namespace CityBrawl.Game.Enemies;
 /// An enemy's health on the shared enemy bar of the HUD, its display name, and its death: the
 /// enemy is re-tagged "died" (no longer counted as a live enemy), its AI is switched off, and the
 /// body lies, sinks into the street and goes a little later. Enemies that start together draw
-/// display names no other live enemy of their group holds.
+/// display names no other live enemy of their group holds. A blow puts it on the bar
+/// (<see cref="EnemyBar"/>); merely appearing does not.
 /// </summary>
 public sealed class EnemyHealth : HealthManager
 {
@@ -28,7 +29,6 @@ public sealed class EnemyHealth : HealthManager
         nameTxt = gm.enemyNameTxt;
         healthPercentageTxt = gm.enemyPercentageTxt;
         healthbar = gm.enemyfillImg;
-        if (nameTxt != null) nameTxt!.Content = name;
     }
 
     /// <summary>One of the first names, drawn among those no other live enemy of this group (the same parent) holds while any is left.</summary>
@@ -50,6 +50,8 @@ public sealed class EnemyHealth : HealthManager
     {
         var gm = GameManager.instance;
         if (gm == null || !gm.IsApplyDemage) return;
+        var bar = gm.GetComponent<EnemyBar>();
+        if (bar != null) bar!.Hit(this);
         if (nameTxt != null) nameTxt!.Content = name;
         base.ApplyDemage(demage);
         if (health != 0) return;

@@ -56,10 +56,10 @@ public sealed partial class GameManager
         if (input != null) input!.Sensitivity = value;
     }
 
-    /// <summary>Refresh when the in-game settings are shown.</summary>
+    /// <summary>Refresh when the in-game settings are shown; music that already plays goes on where it is.</summary>
     public void SoundFunction()
     {
-        if (SavedKeys.Music.Get(Engine.Store) == 0 && BGMusic != null) BGMusic.Play();
+        if (SavedKeys.Music.Get(Engine.Store) == 0 && BGMusic != null && !BGMusic.IsPlaying) BGMusic.Play();
         if (SavedKeys.Sound.Get(Engine.Store) == 0) Audio.GlobalVolume = 1f;
         float stored = SavedKeys.Sensitivity.Get(Engine.Store);
         int index = Array.IndexOf(SensitivityLevels, stored);
@@ -98,7 +98,11 @@ public sealed partial class GameManager
     {
         isGame = true;
         var health = player == null ? null : player!.GetComponent<Combat.HealthManager>();
-        if (health != null) health!.health += 50;
+        if (health != null)
+        {
+            health!.health += 50;
+            health.ShowHealth();
+        }
         HideReviveOffer();
         var playerAnim = PlayerAnimator();
         if (playerAnim != null) playerAnim.CrossFade(FighterStates.StandUp, 0f);

@@ -20,6 +20,7 @@ public static class CommandLineParser
     [
         new("--headless", null, (o, _) => Ok(o with { Headless = true })),
         new("--autoplay", null, (o, _) => Ok(o with { Autoplay = true })),
+        new("--debug", null, (o, _) => Ok(o with { Debug = true })),
         new("--frames", "N", Number("--frames", 1, int.MaxValue, "a whole number of frames, 1 or more", (o, n) => o with { Frames = n })),
         new("--seed", "S", (o, v) => ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var s)
             ? Ok(o with { Seed = s })

@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>The scene's scripted input plays instead of the devices.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The debug keys work (F9 in a fight clears the live enemies).</summary>
+    public bool Debug { get; init; }
+
     /// <summary>A PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -19,6 +19,7 @@ public static class Usage
           --level N              play level N (1 to 21): stored as "Level" before the scene loads
           --fighter K            play fighter K (0 to 4): stored as "currentSelectedCar"
           --autoplay             the scene's scripted input plays instead of the keyboard
+          --debug                turn the debug keys on (F9 in a fight clears the live enemies)
           --screenshot FILE.png  save the window as a PNG after the last frame
           --help                 show this text
 

@@ -49,7 +49,7 @@ public sealed class GameSession : IDisposable
         log.Info($"CityBrawl starting; data folder {dataDir}");
         var store = ProgressStore.Open(dataDir, log);
         IUrlLauncher launcher = options.Headless ? new RecordingUrlLauncher() : new XdgOpenLauncher(log);
-        var host = new PlatformHost(launcher, log) { IsHeadless = options.Headless };
+        var host = new PlatformHost(launcher, log) { IsHeadless = options.Headless, DebugKeys = options.Debug };
         var engine = new GameEngine(options.Seed, log) { Host = host, Store = store, StepErrors = StepErrorPolicy.Log };
         GameScenes.Register(engine.Scenes);
 

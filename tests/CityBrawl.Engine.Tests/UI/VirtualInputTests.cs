@@ -196,6 +196,98 @@ public class VirtualInputTests
         Assert.Equal(new[] { 0f, 0f, 5f, 0f, 2f }, look); // 0.1 per pixel; only finger 0 looks
     }
 
+    [Fact]
+    public void A_gate_holds_back_the_keys_pad_and_mouse_of_a_name_but_never_its_on_screen_button()
+    {
+        var s = new UiScene();
+        Control(s, "Mouse0");
+        s.Controls.DeviceGate = name => name != "Mouse0";
+        var frames = new List<string>();
+
+        s.Script.Press(Key.J, s.Next).Press(Key.K, s.Next);
+        s.Tick();
+        frames.Add(Read(s, "Mouse0") + Read(s, "K"));
+        s.Script.Release(Key.J, s.Next).PressPad(PadButton.X, s.Next).MoveMouse(new Vector2(600, 300), s.Next).PressMouse(MouseButton.Left, s.Next);
+        s.Tick();
+        frames.Add(Read(s, "Mouse0"));
+        s.Script.ReleasePad(PadButton.X, s.Next).ReleaseMouse(MouseButton.Left, s.Next).Touch(0, ButtonAt, s.Next);
+        s.Tick();
+        frames.Add(Read(s, "Mouse0"));
+
+        Assert.Equal(new[] { "---DH-", "---", "DH-" }, frames);
+    }
+
+    [Fact]
+    public void A_gate_on_the_axes_stills_the_keys_stick_and_mouse_look_but_not_the_joystick()
+    {
+        var s = new UiScene();
+        Stick(s);
+        var input = s.Engine.GetSystem<InputSystem>()!;
+        s.Controls.DeviceGate = name => name is not ("Horizontal" or "Mouse X");
+        var centre = new Vector2(180, 540);
+
+        s.Script.Press(Key.D, s.Next).Press(Key.W, s.Next).SetPadAxis(PadAxis.LeftX, 1f, s.Next)
+            .PressMouse(MouseButton.Right, s.Next).MoveMouse(new Vector2(600, 300), s.Next);
+        s.Tick();
+        s.Script.MoveMouse(new Vector2(700, 300), s.Next);
+        s.Tick();
+        Assert.Equal((0f, 0f, 1f, 0f), (s.Controls.GetAxis("Horizontal"), input.GetAxis("Horizontal"), s.Controls.GetAxis("Vertical"), s.Controls.GetAxis("Mouse X")));
+
+        s.Script.Touch(0, centre, s.Next);
+        s.Tick();
+        s.Script.Touch(0, centre + new Vector2(90, 0), s.Next);
+        s.Tick();
+        Assert.Equal(1f, s.Controls.GetAxis("Horizontal"), 3);
+    }
+
+    [Fact]
+    public void A_control_is_live_while_it_is_active()
+    {
+        var s = new UiScene();
+        var b = Control(s, "K");
+        var (stick, _) = Stick(s);
+        s.Tick();
+        Assert.Equal((true, true, true, false), (s.Controls.HasLiveControl("K"), s.Controls.HasLiveControl("Horizontal"),
+            s.Controls.HasLiveControl("Vertical"), s.Controls.HasLiveControl("T")));
+        b.SceneObject.SetActive(false);
+        stick.SceneObject.SetActive(false);
+        s.Tick();
+        Assert.Equal((false, false), (s.Controls.HasLiveControl("K"), s.Controls.HasLiveControl("Horizontal")));
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.W }, 0f, -90f)]
+    [InlineData(new[] { Key.D }, 90f, 0f)]
+    [InlineData(new[] { Key.S, Key.A }, -63.64f, 63.64f)]
+    [InlineData(new[] { Key.W, Key.Up, Key.Right }, 63.64f, -63.64f)]
+    [InlineData(new[] { Key.W, Key.S }, 0f, 0f)]
+    public void While_nobody_drags_the_joystick_its_knob_shows_the_move_keys(Key[] keys, float x, float y)
+    {
+        var s = new UiScene();
+        var (_, knob) = Stick(s);
+        foreach (var k in keys) s.Script.Press(k, s.Next);
+        s.Tick();
+        Assert.Equal(x, knob.Position.X, 1);
+        Assert.Equal(y, knob.Position.Y, 1);
+
+        s.Controls.DeviceGate = _ => false;
+        s.Tick();
+        Assert.Equal(Vector2.Zero, knob.Position);
+    }
+
+    [Fact]
+    public void A_finger_on_the_joystick_moves_the_knob_whatever_the_keys_say()
+    {
+        var s = new UiScene();
+        var (_, knob) = Stick(s);
+        var centre = new Vector2(180, 540);
+        s.Script.Press(Key.W, s.Next).Touch(0, centre, s.Next);
+        s.Tick();
+        s.Script.Touch(0, centre + new Vector2(45, 0), s.Next);
+        s.Tick();
+        Assert.Equal(new Vector2(45, 0), knob.Position);
+    }
+
     static (Joystick, RectLayout) Stick(UiScene s)
     {
         var ring = s.Box("joystick", new Vector2(180, 540), new Vector2(180, 180));

@@ -120,6 +120,17 @@ public class PlayerHealthTests
     }
 
     [Fact]
+    public void After_a_revive_the_bar_and_percentage_show_the_health_the_fighter_got_back()
+    {
+        var f = new FightFixture();
+        f.Health.health = 5;
+        f.Health.ApplyDemage(5);
+        Assert.Equal((0f, "0%"), (f.Gm.healthBar!.FillAmount, f.Gm.healthPercentageTxt!.Content));
+        f.Gm.OnWatchRewardedAd();
+        Assert.Equal((0.5f, "50%"), (f.Gm.healthBar.FillAmount, f.Gm.healthPercentageTxt.Content));
+    }
+
+    [Fact]
     public void Dying_in_the_tutorial_ends_in_the_tutorials_own_failure()
     {
         var m = new MatchFixture(1, 0, sceneIndex: 3);
@@ -197,5 +208,19 @@ public class PickupAndWaterTests
         CombatPickups.Water(zone, new(at.X, at.Z, 2f, 2f));
         f.Tick(3);
         Assert.Equal(fails, f.Gm.levelFailedPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Walking_into_the_water_after_the_level_is_won_keeps_the_win()
+    {
+        var f = new FightFixture();
+        f.Gm.LevelComplete();
+        var at = f.Gm.player!.Transform.Position;
+        var zone = f.Engine.CreateObject("WaterZone");
+        zone.Transform.Position = at - new Vector3(0, 0.6f, 0);
+        CombatPickups.Water(zone, new(at.X, at.Z, 2f, 2f));
+        f.Tick(3);
+        Assert.True(f.Gm.levelCompletePanel!.ActiveSelf);
+        Assert.False(f.Gm.levelFailedPanel!.ActiveSelf);
     }
 }

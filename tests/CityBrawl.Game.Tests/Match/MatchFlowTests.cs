@@ -228,6 +228,27 @@ public class PauseTests
     }
 
     [Fact]
+    public void Pausing_leaves_the_fight_music_where_it_is_and_the_refresh_starts_it_only_when_it_has_stopped()
+    {
+        var m = new MatchFixture(3);
+        m.Tick();
+        m.Play();
+        var music = m.Gm.BGMusic!;
+        float before = music.PlaybackTime;
+        Assert.True(before > 1.5f);
+        m.Gm.GamePlayPanel(1);
+        m.Tick();
+        Assert.True(music.PlaybackTime >= before, $"the music went back from {before} s to {music.PlaybackTime} s");
+        m.Gm.PausePanel(1);
+        m.Run(0.5f);
+        Assert.True(music.PlaybackTime > before);
+
+        music.Stop();
+        m.Gm.SoundFunction();
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
     public void Restart_reloads_the_same_level()
     {
         var m = new MatchFixture(4);

@@ -33,6 +33,7 @@ public class CommandLineParserTests
     [InlineData("--scene 0", "scene=0")]
     [InlineData("--level 1 --fighter 0", "level=1 fighter=0")]
     [InlineData("--level 21 --fighter 4 --autoplay", "level=21 fighter=4 autoplay")]
+    [InlineData("--scene 1 --debug", "scene=1 debug")]
     [InlineData("--screenshot out/Frame.PNG", "shot=out/Frame.PNG")]
     [InlineData("--data-dir=dir=with=equals", "data=dir=with=equals")]
     public void Good_command_lines_set_exactly_what_they_name(string line, string expected)
@@ -47,6 +48,7 @@ public class CommandLineParserTests
         if (o.Level is { } l) parts.Add($"level={l}");
         if (o.Fighter is { } k) parts.Add($"fighter={k}");
         if (o.Autoplay) parts.Add("autoplay");
+        if (o.Debug) parts.Add("debug");
         if (o.ScreenshotPath is { } p) parts.Add($"shot={p}");
         Assert.Equal(expected.Split(' ').Order(), parts.Order());
     }
@@ -71,6 +73,7 @@ public class CommandLineParserTests
     [InlineData("--screenshot shot.jpg", "--screenshot: 'shot.jpg' is not a .png file name")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--debug=on", "--debug takes no value")]
     [InlineData("--frames 1 --frames 2", "--frames is given more than once")]
     [InlineData("--scene", "--scene needs a value (NAME|INDEX)")]
     public void Bad_command_lines_are_refused_with_one_line_that_names_the_fault(string line, string expected)

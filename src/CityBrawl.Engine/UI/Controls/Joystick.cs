@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Input;
 
 namespace CityBrawl.Engine.UI.Controls;
 
@@ -8,6 +9,7 @@ namespace CityBrawl.Engine.UI.Controls;
 /// the centre) with a <see cref="Knob"/> that follows the finger or mouse while it drags, held
 /// inside the ring. <see cref="Value"/> is the knob's offset over the radius, x right and y up,
 /// with a dead zone; it adds to the axes <see cref="HorizontalAxis"/> and <see cref="VerticalAxis"/>.
+/// While nobody drags it, the knob shows the move of the keys and left stick.
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerHandler
 {
@@ -70,6 +72,13 @@ public sealed class Joystick : Behaviour, IPointerHandler
     }
 
     protected override void OnEnable() => Registry?.Add(this);
+
+    protected override void OnFrame()
+    {
+        if (_pointer is not null || Knob == null || HorizontalAxis != InputAxes.Horizontal || VerticalAxis != InputAxes.Vertical) return;
+        var move = Registry?.DeviceMove ?? Vector2.Zero;
+        Knob!.Position = new Vector2(move.X, -move.Y) * Radius;
+    }
 
     protected override void OnDisable()
     {

@@ -12,7 +12,8 @@ namespace CityBrawl.Engine.UI.Controls;
 /// system's "Horizontal" and "Vertical", which it redefines on its first frame). A left click counts as "Mouse0" only
 /// when it did not land on the UI. Add it after the input system and the UI system
 /// (<see cref="ControlsSetup.Install"/>): it reads both in its begin-frame step. It is also the
-/// kit's input source.
+/// kit's input source. A <see cref="DeviceGate"/> can hold the keys, pad and mouse back (a panel
+/// over the play, a control that is switched off) while the on-screen controls keep working.
 /// </summary>
 public sealed class VirtualInput : EngineSystem, IKitInputSource
 {
@@ -21,6 +22,7 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
         public required NamedInputBinding Binding;
         public bool Held, Down, Up;
         public bool MouseFromGame;
+        public bool Open = true;
     }
 
     readonly Dictionary<string, Track> _tracks = new(StringComparer.Ordinal);
@@ -30,6 +32,7 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     Vector2 _lookTouchDelta;
     bool _scanned;
     bool _movesWrapped;
+    bool _moveOpenX = true, _moveOpenY = true, _lookOpenX = true, _lookOpenY = true;
 
     public VirtualInput() : this(ControlBindings.Default) { }
 
@@ -45,6 +48,24 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     public float LookAreaFromX { get; set; } = 0.5f;
 
     public IEnumerable<string> Names => _tracks.Keys;
+
+    /// <summary>
+    /// Whether the keys, pad and mouse may press a named input or move an axis ("Horizontal",
+    /// "Mouse X"...), asked at the start of each frame; null lets them all. On-screen controls and
+    /// touches are never held back.
+    /// </summary>
+    public Func<string, bool>? DeviceGate { get; set; }
+
+    /// <summary>This frame's move from the keys and left stick alone (x right, y forward), at most 1 long.</summary>
+    public Vector2 DeviceMove { get; private set; }
+
+    /// <summary>Whether an active on-screen button emits the named input, or an active joystick drives the axis.</summary>
+    public bool HasLiveControl(string name)
+    {
+        foreach (var b in _buttons) if (b.InputName == name) return true;
+        foreach (var s in _sticks) if (s.HorizontalAxis == name || s.VerticalAxis == name) return true;
+        return false;
+    }
 
     /// <summary>Sets (or replaces) what presses a named input.</summary>
     public void Bind(NamedInputBinding binding)
@@ -77,13 +98,15 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
         {
             case InputAxes.Horizontal:
             case InputAxes.Vertical:
-                return _movesWrapped && input is not null ? input.GetAxis(name) : Math.Clamp((input?.GetAxis(name) ?? 0f) + sticks, -1f, 1f);
+                if (_movesWrapped && input is not null) return input.GetAxis(name);
+                bool open = name == InputAxes.Horizontal ? _moveOpenX : _moveOpenY;
+                return Math.Clamp((open ? input?.GetAxis(name) ?? 0f : 0f) + sticks, -1f, 1f);
             case InputAxes.MouseX:
             case InputAxes.MouseY:
                 return Look(name == InputAxes.MouseX) + sticks;
         }
-        if (input is not null && input.HasAxis(name)) return input.GetAxis(name) + sticks;
-        if (input is not null && KitInputNames.TryPadAxis(name, out var axis)) return input.PadAxisValue(axis) + sticks;
+        if (input is not null && input.HasAxis(name)) return (Open(name) ? input.GetAxis(name) : 0f) + sticks;
+        if (input is not null && KitInputNames.TryPadAxis(name, out var axis)) return (Open(name) ? input.PadAxisValue(axis) : 0f) + sticks;
         if (sticks != 0f) return sticks;
         return GetButton(name) ? 1f : 0f;
     }
@@ -92,8 +115,9 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     {
         var input = Input;
         if (input is null) return 0f;
-        float mouse = !MouseLookNeedsRightButton || input.MouseHeld(MouseButton.Right) ? (x ? input.MouseDelta.X : -input.MouseDelta.Y) : 0f;
         float touch = x ? _lookTouchDelta.X : -_lookTouchDelta.Y;
+        if (!(x ? _lookOpenX : _lookOpenY)) return touch * input.MouseSensitivity;
+        float mouse = !MouseLookNeedsRightButton || input.MouseHeld(MouseButton.Right) ? (x ? input.MouseDelta.X : -input.MouseDelta.Y) : 0f;
         float pad = input.PadAxisValue(x ? PadAxis.RightX : PadAxis.RightY);
         return (mouse + touch) * input.MouseSensitivity + pad * input.StickLookSpeed;
     }
@@ -102,7 +126,7 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     {
         if (_tracks.TryGetValue(name, out var t)) return tracked(t);
         var input = Input;
-        if (input is null) return false;
+        if (input is null || !Open(name)) return false;
         if (KitInputNames.TryMouse(name, out var mouse))
             return read switch { ButtonRead.Down => input.MouseDown(mouse), ButtonRead.Up => input.MouseUp(mouse), _ => input.MouseHeld(mouse) };
         if (KitInputNames.TryKey(name, out var key))
@@ -113,6 +137,8 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     }
 
     enum ButtonRead { Held, Down, Up }
+
+    bool Open(string name) => DeviceGate?.Invoke(name) ?? true;
 
     // The on-screen controls register while they are live.
 
@@ -140,9 +166,30 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
         var input = Input;
         if (!_movesWrapped && input is not null) WrapMoveAxes(input);
         var ui = Ui;
-        foreach (var t in _tracks.Values) Update(t, input, ui);
+        _moveOpenX = Open(InputAxes.Horizontal);
+        _moveOpenY = Open(InputAxes.Vertical);
+        _lookOpenX = Open(InputAxes.MouseX);
+        _lookOpenY = Open(InputAxes.MouseY);
+        DeviceMove = input is null ? Vector2.Zero
+            : ClampLength(new Vector2(Math.Clamp(DeviceAxis(input, true), -1f, 1f), Math.Clamp(DeviceAxis(input, false), -1f, 1f)));
+        foreach (var t in _tracks.Values)
+        {
+            t.Open = Open(t.Binding.Name);
+            Update(t, input, ui);
+        }
         UpdateLookTouches(input, ui);
     }
+
+    // The keys and left stick on one move axis, nothing while the gate holds them back.
+    float DeviceAxis(InputSystem input, bool horizontal)
+    {
+        if (!(horizontal ? _moveOpenX : _moveOpenY)) return 0f;
+        return horizontal
+            ? input.KeyAxis(Key.D, Key.A) + input.KeyAxis(Key.Right, Key.Left) + input.PadAxisValue(PadAxis.LeftX)
+            : input.KeyAxis(Key.W, Key.S) + input.KeyAxis(Key.Up, Key.Down) + input.PadAxisValue(PadAxis.LeftY);
+    }
+
+    static Vector2 ClampLength(Vector2 v) => v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
 
     float StickSum(string axis)
     {
@@ -156,14 +203,13 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     }
 
     // Whatever reads the input system's move axes gets the on-screen sticks as well: the keys
-    // and left stick as the input system reads them, plus the joysticks, within -1..1.
+    // and left stick as the input system reads them (unless the gate holds them back), plus the
+    // joysticks, within -1..1.
     void WrapMoveAxes(InputSystem input)
     {
         _movesWrapped = true;
-        input.DefineAxis(InputAxes.Horizontal, () => Math.Clamp(
-            input.KeyAxis(Key.D, Key.A) + input.KeyAxis(Key.Right, Key.Left) + input.PadAxisValue(PadAxis.LeftX) + StickSum(InputAxes.Horizontal), -1f, 1f));
-        input.DefineAxis(InputAxes.Vertical, () => Math.Clamp(
-            input.KeyAxis(Key.W, Key.S) + input.KeyAxis(Key.Up, Key.Down) + input.PadAxisValue(PadAxis.LeftY) + StickSum(InputAxes.Vertical), -1f, 1f));
+        input.DefineAxis(InputAxes.Horizontal, () => Math.Clamp(DeviceAxis(input, true) + StickSum(InputAxes.Horizontal), -1f, 1f));
+        input.DefineAxis(InputAxes.Vertical, () => Math.Clamp(DeviceAxis(input, false) + StickSum(InputAxes.Vertical), -1f, 1f));
     }
 
     // Controls that went live before this system was added could not register.
@@ -178,7 +224,7 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     {
         var b = t.Binding;
         bool held = false, pressed = false;
-        if (input is not null)
+        if (input is not null && t.Open)
         {
             foreach (var k in b.Keys) { held |= input.KeyHeld(k); pressed |= input.KeyDown(k); }
             foreach (var p in b.PadButtons) { held |= input.PadHeld(p); pressed |= input.PadDown(p); }
@@ -194,6 +240,10 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
                     if (!input.MouseHeld(m)) t.MouseFromGame = false;
                 }
             }
+        }
+        else
+        {
+            t.MouseFromGame = false;
         }
         foreach (var ob in _buttons)
         {

@@ -65,6 +65,8 @@ public static class CareerScene
         var gmObject = e.CreateObject("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
         gmObject.AddComponent<MatchKeys>();
+        gmObject.AddComponent<FightControls>();
+        gmObject.AddComponent<EnemyBar>();
         var click = gmObject.AddComponent<AudioSource>();
         click.Clip = sounds.Get(SoundNames.Click);
         click.PlayOnAwake = false;

@@ -6,7 +6,8 @@ namespace CityBrawl.Game.Content.Career;
 
 /// <summary>
 /// The fight's keys beside the on-screen buttons: Enter plays the intro, the back key (Escape,
-/// P or pad Start) pauses and resumes, and F9 (a debug key) clears the live enemies.
+/// P or pad Start) pauses and resumes, and F9 clears the live enemies when the game was started
+/// with its debug keys on.
 /// </summary>
 public sealed class MatchKeys : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class MatchKeys : Behaviour
         if (input.KeyDown(Key.Enter) && IsOn(gm!.introductionPanel)) gm.IntroductionPanel(1);
         else if (input.BackPressed && IsOn(gm!.gamePlayPanel)) gm.GamePlayPanel(1);
         else if (input.BackPressed && IsOn(gm!.pausePanel)) gm.PausePanel(1);
-        if (input.KeyDown(Key.F9) && gm!.isGame)
+        if (Engine.Host.DebugKeys && input.KeyDown(Key.F9) && gm!.isGame)
             foreach (var enemy in Engine.FindObjectsWithTag("Enemy")) Destroy(enemy);
     }
 
