@@ -13,6 +13,9 @@ public class GroupReachTests
     static float ArrivalLimit(IEnumerable<SceneObject> members, Vector3 player) =>
         members.Max(e => Flat(e.Transform.Position - player).Length()) / EnemyAI_2.WalkSpeed * 1.5f + 5f;
 
+    /// <summary>Frames of a slower machine (30 a second): half the work of a fight at 60, the same walk.</summary>
+    const float Step = 1 / 30f;
+
     public static TheoryData<int> FightLevels() =>
         new(Enumerable.Range(1, LevelTable.CareerLevels).Where(l => !LevelTable.IsEndless(l)));
 
@@ -39,7 +42,7 @@ public class GroupReachTests
             Assert.NotEmpty(members);
             bool Arrived(SceneObject e) => Flat(e.Transform.Position - player.Transform.Position).Length() <= EnemyAI_2.Reach;
             float limit = ArrivalLimit(members, player.Transform.Position);
-            for (int frame = 0; frame < limit * 60 && !members.TrueForAll(Arrived); frame++) m.Tick();
+            for (float t = 0f; t < limit && !members.TrueForAll(Arrived); t += Step) m.Engine.Tick(Step);
             var late = members.Where(e => !Arrived(e)).Select(e => $"{e.Name} at {e.Transform.Position}");
             Assert.True(members.TrueForAll(Arrived), $"level {level} group {g}, player at {player.Transform.Position}: {string.Join(", ", late)}");
         }
