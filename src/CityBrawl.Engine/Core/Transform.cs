@@ -102,6 +102,13 @@ public sealed class Transform
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
+    /// <summary>Turns about the vertical axis only, so forward points at the target seen from above; the object stays upright.</summary>
+    public void TurnTowards(Vector3 target)
+    {
+        var dir = MathUtil.Flat(target - Position);
+        if (dir.LengthSquared() > 1e-12f) Rotation = MathUtil.LookRotation(dir);
+    }
+
     /// <summary>Rotates by Euler degrees, in local space (default) or world space.</summary>
     public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
     {

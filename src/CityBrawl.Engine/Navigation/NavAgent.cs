@@ -12,11 +12,18 @@ namespace CityBrawl.Engine.Navigation;
 /// While a non-kinematic <see cref="Rigidbody"/> is on the object, physics moves it and the agent only
 /// follows; once the body is gone it re-plans from where the object stands. With
 /// <see cref="updatePosition"/> off the agent holds still and follows the transform.
+/// A corner on the way counts as passed once the agent is within <see cref="CornerTolerance"/> of it.
+/// An agent that tries to walk but covers less than a quarter of its way for <see cref="StuckTime"/>
+/// (held by its neighbours, say) plans afresh, and if that does not free it, steps aside; near the
+/// end of its path it takes where it stands as the end.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
     const float RePlanDistance = 0.5f;
     const float RetargetReach = 2f;
+    public const float CornerTolerance = 0.3f;
+    public const float StuckTime = 0.6f;
+    const float SideStep = 0.8f;
 
     readonly NavPath _path = new();
     readonly NavPath _pathView = new();
@@ -32,6 +39,11 @@ public sealed class NavAgent : Behaviour
     int _gridChanges = -1;
     int _gridVersion = -1;
     NavigationSystem? _system;
+    Vector2 _heading;
+    Vector3 _windowStart;
+    float _windowTime;
+    float _windowWay;
+    int _stuckCount;
 
     public float speed { get; set; } = 3.5f;
     public float acceleration { get; set; } = 8f;
@@ -90,6 +102,15 @@ public sealed class NavAgent : Behaviour
             return _pathView;
         }
     }
+
+    /// <summary>
+    /// Flat unit direction the agent walked in its last step; zero while it stands and on the last
+    /// stretch (within two radii of the end), where a crowd at the goal may push it back.
+    /// </summary>
+    internal Vector2 Heading => _heading;
+
+    /// <summary>Times in a row the agent was found stuck.</summary>
+    public int stuckCount => _stuckCount;
 
     NavigationSystem System => _system ??= Engine.GetOrAddSystem<NavigationSystem>();
 
@@ -214,13 +235,13 @@ public sealed class NavAgent : Behaviour
             _currentSpeed = 0f;
             _rePlan |= _hasDestination;
             _lastWritten = position;
+            _heading = Vector2.Zero;
+            ResetWatch(position);
             return;
         }
         if (!updatePosition)
         {
-            _velocity = Vector3.Zero;
-            _currentSpeed = 0f;
-            _lastWritten = position;
+            Halt(position);
             return;
         }
         if (_hasDestination && !_path.IsEmpty && (GridMoved(system) || Flat(position - _lastWritten).LengthSquared() > RePlanDistance * RePlanDistance))
@@ -262,6 +283,10 @@ public sealed class NavAgent : Behaviour
                 travel -= d;
                 _next++;
             }
+            else if (d <= CornerTolerance && _next < count - 1)
+            {
+                _next++; // near enough: head for the one after
+            }
             else
             {
                 p += (c - p) / d * travel;
@@ -271,8 +296,11 @@ public sealed class NavAgent : Behaviour
 
         var moved = new Vector3(p.X, position.Y, p.Y);
         _velocity = (moved - position) / dt;
+        var step = new Vector2(p.X - position.X, p.Y - position.Z);
+        _heading = step.LengthSquared() > 1e-12f && remaining > 2f * radius ? Vector2.Normalize(step) : Vector2.Zero;
         t.Position = moved;
         _lastWritten = moved;
+        WatchProgress(position, moved, _currentSpeed * dt, dt);
         if (updateRotation)
         {
             var heading = Flat(_velocity);
@@ -286,6 +314,52 @@ public sealed class NavAgent : Behaviour
         _velocity = Vector3.Zero;
         _currentSpeed = 0f;
         _lastWritten = position;
+        _heading = Vector2.Zero;
+        ResetWatch(position);
+        _stuckCount = 0;
+    }
+
+    void ResetWatch(Vector3 position)
+    {
+        _windowStart = position;
+        _windowTime = 0f;
+        _windowWay = 0f;
+    }
+
+    /// <summary>
+    /// Compares where the agent got to over the last <see cref="StuckTime"/> with the way it walked
+    /// (pushes by its neighbours included); far too little is being stuck.
+    /// </summary>
+    void WatchProgress(Vector3 from, Vector3 position, float way, float dt)
+    {
+        if (_windowTime == 0f) _windowStart = from;
+        _windowTime += dt;
+        _windowWay += way;
+        if (_windowTime < StuckTime) return;
+        bool stuck = Flat(position - _windowStart).Length() < 0.25f * _windowWay;
+        ResetWatch(position);
+        if (!stuck)
+        {
+            _stuckCount = 0;
+            return;
+        }
+        _stuckCount++;
+        if (remainingDistance <= 4f * radius) _next = _path.corners.Count; // a crowd holds the goal: this is as near as it gets
+        else if (_stuckCount % 2 == 1 && _hasDestination) PlanTo(_destination);
+        else StepAside(position);
+    }
+
+    /// <summary>Puts a corner to one side of the way ahead (the other side each time) when it is clear.</summary>
+    void StepAside(Vector3 position)
+    {
+        if (_path.IsEmpty || _next >= _path.corners.Count) return;
+        var ahead = Flat(_path.corners[_next] - position);
+        if (ahead.LengthSquared() < 1e-8f) return;
+        ahead = Vector3.Normalize(ahead);
+        var side = new Vector3(-ahead.Z, 0f, ahead.X) * ((_stuckCount / 2) % 2 == 0 ? SideStep : -SideStep);
+        var target = position + side;
+        if (System.Grid is { } grid && (!grid.IsWalkable(target) || !grid.HasLineOfSight(position, target))) return;
+        _path.Insert(_next, target);
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -264,6 +264,14 @@ public sealed class NavGrid
         _regionsDirty = false;
     }
 
+    /// <summary>The centre of the free cell nearest to the point (at floor height), searching the whole grid; false when no cell is free.</summary>
+    public bool TryNearestWalkable(Vector3 point, out Vector3 walkable)
+    {
+        int cell = NearestFreeCell(point, 0, Math.Max(Width, Depth));
+        walkable = cell >= 0 ? CellCenter(cell) : default;
+        return cell >= 0;
+    }
+
     /// <summary>
     /// The free cell nearest to the point within <paramref name="maxRing"/> cells, in the given region
     /// (any region for 0); -1 when there is none.

@@ -23,6 +23,12 @@ public sealed class NavPath
 
     internal void Add(Vector3 corner) => _corners.Add(corner);
 
+    internal void Insert(int index, Vector3 corner)
+    {
+        _corners.Insert(index, corner);
+        Finish();
+    }
+
     internal void SetLast(Vector3 corner)
     {
         _corners[^1] = corner;

@@ -7,12 +7,15 @@ namespace CityBrawl.Engine.Navigation;
 /// <summary>
 /// Moves the engine's <see cref="NavAgent"/>s once per frame in the animation step (after the frame
 /// steps, timed calls and sequences, before the after-frame step), in creation order, then pushes
-/// apart agents that stand inside each other. Paths are planned on <see cref="Grid"/> when a
+/// apart agents that stand inside each other or inside a <see cref="NavObstacle"/>. A push never
+/// sets a walking agent back along its way: the part against its heading is dropped, so it slides
+/// past instead. Paths are planned on <see cref="Grid"/> when a
 /// destination is given; without a grid the ground is open and paths are straight.
 /// </summary>
 public sealed class NavigationSystem : EngineSystem
 {
     readonly List<NavAgent> _agents = new();
+    readonly List<NavObstacle> _obstacles = new();
     readonly NavPathFinder _finder = new();
     NavGrid? _grid;
 
@@ -49,6 +52,7 @@ public sealed class NavigationSystem : EngineSystem
     }
 
     internal void Register(NavAgent agent) => _agents.Add(agent);
+    internal void Register(NavObstacle obstacle) => _obstacles.Add(obstacle);
 
     /// <summary>Plans a path; see <see cref="NavPathFinder.Plan"/>. Without a grid the path is the straight line.</summary>
     internal bool Plan(Vector3 from, Vector3 target, bool snapTarget, NavPath path)
@@ -76,6 +80,7 @@ public sealed class NavigationSystem : EngineSystem
         for (int i = 0; i < _agents.Count; i++)
             if (!_agents[i].Removed) _agents[keep++] = _agents[i];
         _agents.RemoveRange(keep, _agents.Count - keep);
+        _obstacles.RemoveAll(o => o.Removed);
 
         double planned = PathSeconds;
         foreach (var agent in _agents)
@@ -95,21 +100,58 @@ public sealed class NavigationSystem : EngineSystem
             {
                 var b = _agents[j];
                 if (!b.IsActiveAndEnabled) continue;
-                var pa = a.Transform.Position;
-                var pb = b.Transform.Position;
-                var d = new Vector2(pb.X - pa.X, pb.Z - pa.Z);
-                float reach = a.radius + b.radius;
-                float distanceSq = d.LengthSquared();
-                if (distanceSq >= reach * reach) continue;
+                if (!Overlap(a.Transform.Position, b.Transform.Position, a.radius + b.radius, i + j, out var dir, out float overlap)) continue;
                 bool moveA = a.CanBePushed, moveB = b.CanBePushed;
                 if (!moveA && !moveB) continue;
-                float distance = MathF.Sqrt(distanceSq);
-                var dir = distance > 1e-4f ? d / distance : new Vector2(MathF.Cos(i + j), MathF.Sin(i + j));
-                float overlap = reach - distance;
                 float shareA = moveA ? (moveB ? 0.5f : 1f) : 0f;
-                if (moveA) a.Nudge(new Vector3(-dir.X, 0, -dir.Y) * overlap * shareA);
-                if (moveB) b.Nudge(new Vector3(dir.X, 0, dir.Y) * overlap * (1f - shareA));
+                if (moveA) Push(a, -dir * overlap * shareA, -dir);
+                if (moveB) Push(b, dir * overlap * (1f - shareA), dir);
+            }
+            foreach (var o in _obstacles)
+            {
+                if (!o.IsActiveAndEnabled || !a.CanBePushed) continue;
+                if (Overlap(o.Transform.Position, a.Transform.Position, o.radius + a.radius, i, out var dir, out float overlap))
+                    Push(a, dir * overlap, dir);
             }
         }
+    }
+
+    /// <summary>Whether two circles on the ground overlap; <paramref name="dir"/> points from the first to the second.</summary>
+    static bool Overlap(Vector3 pa, Vector3 pb, float reach, int salt, out Vector2 dir, out float overlap)
+    {
+        var d = new Vector2(pb.X - pa.X, pb.Z - pa.Z);
+        float distanceSq = d.LengthSquared();
+        dir = default;
+        overlap = 0f;
+        if (distanceSq >= reach * reach) return false;
+        float distance = MathF.Sqrt(distanceSq);
+        dir = distance > 1e-4f ? d / distance : new Vector2(MathF.Cos(salt), MathF.Sin(salt));
+        overlap = reach - distance;
+        return true;
+    }
+
+    /// <summary>
+    /// Moves an agent by a push, less the part that would send it back along its heading; a push
+    /// straight against it turns into a step to the side the push came from, the way round.
+    /// </summary>
+    static void Push(NavAgent agent, Vector2 push, Vector2 away)
+    {
+        var heading = agent.Heading;
+        if (heading != Vector2.Zero)
+        {
+            float back = Vector2.Dot(push, heading);
+            if (back < 0f)
+            {
+                float size = push.Length();
+                push -= back * heading;
+                if (push.LengthSquared() < 0.0625f * size * size)
+                {
+                    var side = new Vector2(-heading.Y, heading.X);
+                    if (Vector2.Dot(side, away) < 0f) side = -side;
+                    push = side * size;
+                }
+            }
+        }
+        agent.Nudge(new Vector3(push.X, 0f, push.Y));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
+using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.Enemies;
 
@@ -58,5 +59,8 @@ public sealed class BodySink : Behaviour
         if (agent != null) agent.enabled = false;
         var body = GetComponent<Rigidbody>();
         if (body != null) body.isKinematic = true;
+        // Going under the street is the point now: nothing may put the body back.
+        var keeper = GetComponent<StayInWorld>();
+        if (keeper != null) keeper.enabled = false;
     }
 }

@@ -9,7 +9,9 @@ namespace CityBrawl.Game.Enemies;
 /// <summary>
 /// The endless level's spawner: each wave it creates the wave's enemies one every half second at
 /// the points nearest the player, from templates drawn at random (no repeats in waves 1 and 2),
-/// and on even waves drops a health pickup by the fourth nearest point.
+/// and on even waves drops a health pickup by the fourth nearest point. Points closer to the
+/// player than <see cref="MinPlayerDistance"/> are left out, so nobody arrives on top of the
+/// player, and every enemy arrives facing the player.
 /// </summary>
 public sealed class CharactorInstantiation : Behaviour, IEnemySpawner
 {
@@ -21,6 +23,9 @@ public sealed class CharactorInstantiation : Behaviour, IEnemySpawner
     public List<Point> point_Distance_List = new();
 
     const string CloneSuffix = "(Clone)";
+
+    /// <summary>No enemy is made nearer the player than this, in metres.</summary>
+    public const float MinPlayerDistance = 4f;
 
     protected override void OnStart()
     {
@@ -43,7 +48,11 @@ public sealed class CharactorInstantiation : Behaviour, IEnemySpawner
         gm.DontAttack = false;
         if (gm.player == null) return;
         var from = gm.player!.Transform.Position;
-        foreach (var p in points) point_Distance_List.Add(new Point(p, Vector3.Distance(from, p.Position)));
+        foreach (var p in points)
+        {
+            float d = Vector3.Distance(from, p.Position);
+            if (d >= MinPlayerDistance) point_Distance_List.Add(new Point(p, d));
+        }
         point_Distance_List.Sort((a, b) => a.distance.CompareTo(b.distance));
         StartSequence(Inst());
     }
@@ -57,7 +66,7 @@ public sealed class CharactorInstantiation : Behaviour, IEnemySpawner
             if (i >= point_Distance_List.Count || enemies.Count == 0) break; // the wave stops at the missing point
             var template = Draw(gm.endlessWave, used);
             var at = point_Distance_List[i].point;
-            var copy = Instantiate(template, at.Position, at.Rotation);
+            var copy = Instantiate(template, at.Position, FacingPlayer(at, gm));
             used.Add(copy.Name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? copy.Name[..^CloneSuffix.Length] : copy.Name);
             var lightning = copy.Transform.Find("LightningStrikeSharp");
             if (lightning is not null)
@@ -73,6 +82,13 @@ public sealed class CharactorInstantiation : Behaviour, IEnemySpawner
             gm.AddAudio(point_Distance_List[0].point.Position, gm.healthInstantiationSound);
         }
         point_Distance_List.Clear();
+    }
+
+    /// <summary>The point's rotation turned about the vertical to face the player (the spawner's own point turns no other way).</summary>
+    static Quaternion FacingPlayer(Transform at, GameManager gm)
+    {
+        var d = gm.player == null ? Vector3.Zero : MathUtil.Flat(gm.player!.Transform.Position - at.Position);
+        return d.LengthSquared() > 1e-8f ? MathUtil.LookRotation(d) : at.Rotation;
     }
 
     /// <summary>

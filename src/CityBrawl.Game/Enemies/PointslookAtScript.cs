@@ -20,10 +20,5 @@ public sealed class PointslookAtScript : Behaviour
         if (player != null && player!.IsAlive) Face(player.Transform);
     }
 
-    void Face(Transform target)
-    {
-        var d = target.Position - Transform.Position;
-        d.Y = 0f;
-        if (d.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(d);
-    }
+    void Face(Transform target) => Transform.TurnTowards(target.Position);
 }

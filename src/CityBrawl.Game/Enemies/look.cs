@@ -5,7 +5,7 @@ namespace CityBrawl.Game.Enemies;
 
 #pragma warning disable CS8981 // the class keeps the name the level data uses
 
-/// <summary>Turns its object towards the main camera whenever it is shown.</summary>
+/// <summary>Turns its object towards the main camera, about the vertical axis only, whenever it is shown.</summary>
 public sealed class look : Behaviour
 {
     protected override void OnStart() => FaceCamera();
@@ -14,6 +14,6 @@ public sealed class look : Behaviour
     void FaceCamera()
     {
         var cams = Camera.InDrawOrder(Engine);
-        if (cams.Count > 0) Transform.LookAt(cams[0].Transform.Position);
+        if (cams.Count > 0) Transform.TurnTowards(cams[0].Transform.Position);
     }
 }

@@ -128,4 +128,43 @@ public class NavAgentTests
         }
         Assert.InRange(Vector3.Distance(agent.Transform.Position, runner), 0.5f, 1.05f);
     }
+
+    /// <summary>A walker's way runs straight through a neighbour that holds still (frozen by a script), or one that stands free.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_walker_whose_way_runs_through_a_neighbour_gets_past_it_and_arrives(bool neighbourHeld)
+    {
+        var e = NavScene.Yard(out var grid);
+        var walker = NavScene.Agent(e, "walker", new Vector3(2, 0, 2));
+        var neighbour = NavScene.Agent(e, "neighbour", new Vector3(6, 0, 2));
+        neighbour.updatePosition = !neighbourHeld;
+        var target = new Vector3(12, 0, 2);
+        walker.SetDestination(target);
+        e.Frames(600);
+        Assert.Equal(0f, walker.remainingDistance);
+        Assert.Equal(target.X, walker.Transform.Position.X, 3);
+        Assert.Equal(target.Z, walker.Transform.Position.Z, 3);
+        Assert.True(grid.IsWalkable(neighbour.Transform.Position));
+    }
+
+    [Fact]
+    public void Agents_are_pushed_out_of_an_obstacle_along_the_ground_and_the_obstacle_stays_put()
+    {
+        var e = NavScene.Yard(out _);
+        var fighter = e.CreateObject("fighter");
+        fighter.Transform.Position = new Vector3(8, 0, 4);
+        fighter.AddComponent<NavObstacle>().radius = 0.3f;
+        var near = NavScene.Agent(e, "near", new Vector3(8.2f, 0, 4.1f));
+        var walker = NavScene.Agent(e, "walker", new Vector3(2, 0, 4));
+        walker.SetDestination(new Vector3(8, 0, 4)); // into the fighter's middle
+        e.Frames(300);
+        Assert.Equal(new Vector3(8, 0, 4), fighter.Transform.Position);
+        foreach (var a in new[] { near, walker })
+        {
+            var d = a.Transform.Position - fighter.Transform.Position;
+            Assert.True(new Vector2(d.X, d.Z).Length() >= 0.3f + a.radius - 1e-3f, $"{a.SceneObject.Name} stands in the fighter at {a.Transform.Position}");
+            Assert.Equal(0f, a.Transform.Position.Y);
+        }
+    }
 }

@@ -7,8 +7,8 @@ namespace CityBrawl.Game.Tests.Enemies;
 
 public class SpawnerTests
 {
-    /// <summary>The spawner stands 10 m from the player; its points at these distances (the player is at the origin).</summary>
-    static readonly float[] PointDistances = [4f, 15f, 7f, 12f, 6f];
+    /// <summary>The spawner stands 10 m from the player; its points at these distances (the player is at the origin), the first too near to use.</summary>
+    static readonly float[] PointDistances = [3.5f, 15f, 7f, 12f, 6f, 4.5f];
 
     static (EnemyFixture F, CharactorInstantiation Spawner) Setup(IEnumerable<string> looks, ulong seed = 7)
     {
@@ -44,16 +44,16 @@ public class SpawnerTests
     static readonly string[] Gang = ["Thug", "Thug2", "Masked", "Masked2", "girl", "Brute"];
 
     [Fact]
-    public void Enemies_arrive_one_every_half_second_at_the_nearest_points_first_the_spawner_itself_counting_as_a_point()
+    public void Enemies_arrive_one_every_half_second_facing_the_player_at_the_nearest_points_beyond_four_metres_the_spawner_itself_counting_as_a_point()
     {
         var (f, spawner) = Setup(Gang);
         f.Gm.endlessWave = 1;
         f.Gm.enemyCount = 6;
-        var arrivals = new List<(SceneObject Enemy, Vector3 At, double Time)>();
+        var arrivals = new List<(SceneObject Enemy, Vector3 At, Vector3 Facing, double Time)>();
         void Note()
         {
             foreach (var e in f.Engine.FindObjectsWithTag("Enemy"))
-                if (!arrivals.Exists(a => a.Enemy == e)) arrivals.Add((e, e.Transform.Position, f.Engine.Time.GameTime));
+                if (!arrivals.Exists(a => a.Enemy == e)) arrivals.Add((e, e.Transform.Position, e.Transform.Forward, f.Engine.Time.GameTime));
         }
         spawner.InstantiateEnemy();
         Note();
@@ -64,11 +64,13 @@ public class SpawnerTests
             Note();
         }
         Assert.Equal(6, arrivals.Count);
-        float[] sorted = [4f, 6f, 7f, 10f, 12f, 15f];
+        float[] sorted = [4.5f, 6f, 7f, 10f, 12f, 15f];
         for (int i = 0; i < arrivals.Count; i++)
         {
             Assert.Equal(sorted[i], arrivals[i].At.Length(), 3);
             Assert.Equal(0.5 * i, arrivals[i].Time - arrivals[0].Time, 1);
+            var toPlayer = Vector3.Normalize(-arrivals[i].At);
+            Assert.Equal(1f, Vector3.Dot(arrivals[i].Facing, toPlayer), 3); // upright and turned to the player
         }
         var made = arrivals.Select(a => a.Enemy).ToList();
         Assert.All(made, e =>

@@ -16,9 +16,9 @@ public sealed class MatchFixture
     public RecordingUrlLauncher Urls { get; } = new();
 
     /// <param name="sceneIndex">the build index to play; 2 and 3 reuse the career builder as the "Story" and "Tutorial" scenes</param>
-    public MatchFixture(int level, int fighter = 0, Action<GameEngine>? beforeLoad = null, int sceneIndex = CareerScene.BuildIndex)
+    public MatchFixture(int level, int fighter = 0, Action<GameEngine>? beforeLoad = null, int sceneIndex = CareerScene.BuildIndex, ulong seed = 7)
     {
-        Engine = new GameEngine(seed: 7, log: Log);
+        Engine = new GameEngine(seed: seed, log: Log);
         Engine.Host = new PlatformHost(Urls, Log) { IsHeadless = true };
         Engine.Scenes.Register(0, "Menu", _ => { });
         Engine.Scenes.Register(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build);

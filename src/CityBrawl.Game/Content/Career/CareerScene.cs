@@ -4,6 +4,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Effects;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Kit;
+using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Game.Cameras;
@@ -77,7 +78,10 @@ public static class CareerScene
         EnemyEffects.Fill(gm);
         FighterEffects.Fill(gm, sounds);
         e.CreateObject("HitStop").AddComponent<HitStop>();
-        e.GetOrAddSystem<PhysicsWorld>().Layers.Ignore(CombatLayers.Fighter, CombatLayers.Projectile);
+        var layers = e.GetOrAddSystem<PhysicsWorld>().Layers;
+        layers.Ignore(CombatLayers.Fighter, CombatLayers.Projectile);
+        layers.Ignore(CombatLayers.Fighter, CombatLayers.Enemy);
+        layers.Ignore(CombatLayers.Enemy, CombatLayers.Enemy);
 
         var levels = e.CreateObject("LevelManager").AddComponent<LevelManager>();
         levels.matchStart = match;
@@ -132,10 +136,16 @@ public static class CareerScene
     /// <summary>A fighter's mass: an enemy blow's push of 100 sends it back about 1.4 m/s.</summary>
     const float FighterMass = 70f;
 
+    /// <summary>The kit capsule's radius: enemies keep this far from the fighter's middle, plus their own.</summary>
+    const float FighterRadius = 0.3f;
+
     static void AddFighterBehaviours(SceneObject fighter)
     {
         fighter.AddComponent<Rigidbody>().mass = FighterMass; // the kit controller takes the body it finds
-        fighter.AddComponent<ThirdPersonController>();
+        var motor = fighter.AddComponent<ThirdPersonController>();
+        motor.groundLayers = CombatLayers.Ground; // never grounded on an enemy's head
+        fighter.AddComponent<NavObstacle>().radius = FighterRadius;
+        fighter.AddComponent<StayInWorld>();
         fighter.AddComponent<MeleeManager>();
         fighter.AddComponent<vMeleeCombatInput>();
         fighter.AddComponent<PlayerHealth>();

@@ -50,12 +50,19 @@ public sealed class EnemyTemplates : IEnemyTemplates
         return c;
     }
 
+    /// <summary>How broad a look is, against the plain build.</summary>
+    static float Girth(EnemyLook look) => look.Proportions.Scale * MathF.Pow(MathF.Max(look.Proportions.Build, 0.3f), 0.75f);
+
+    /// <summary>The ground a gang member of this look keeps to itself: its navigation agent's radius.</summary>
+    public static float AgentRadius(string look) => 0.4f * Girth(EnemyLooks.Named(look));
+
     static void Build(SceneObject o, EnemyLook look, AnimatorController controller, bool spawned)
     {
         if (!spawned) o.Name = look.Name;
         o.Tag = "Enemy";
+        o.Layer = CombatLayers.Enemy; // the rig's bones take it too
         var p = look.Proportions;
-        float girth = p.Scale * MathF.Pow(MathF.Max(p.Build, 0.3f), 0.75f);
+        float girth = Girth(look);
 
         var rig = RigBuilder.Build(o, p, look.Colors);
         rig.Bone(HumanBones.LeftHand).SceneObject.AddComponent<leftHand>();
@@ -74,8 +81,9 @@ public sealed class EnemyTemplates : IEnemyTemplates
         var agent = o.AddComponent<NavAgent>();
         agent.speed = EnemyAI_2.WalkSpeed;
         agent.angularSpeed = TurnRate;
-        agent.radius = 0.4f * girth;
+        agent.radius = AgentRadius(look.Name);
 
+        o.AddComponent<StayInWorld>();
         o.AddComponent<EnemyHealth>();
         o.AddComponent<EnemyAI_2>().enabled = false;
 

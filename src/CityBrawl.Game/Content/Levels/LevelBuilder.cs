@@ -9,8 +9,9 @@ namespace CityBrawl.Game.Content.Levels;
 /// <summary>
 /// Turns a level definition into its object: the start point(s) first, then "Points" (the wave
 /// checkpoints, inactive until opened), "Enemies" (group 0 active, group k waiting for
-/// checkpoint k), "Street" (the props and the railings round the water), "Water", "Pickups" and, on endless levels, "Spawner".
-/// The containers stand at the first start point, so a start chosen among the level's children
+/// checkpoint k), "Street" (the props and the railings round the water), "Water", "Pickups" and, on endless levels, "Spawner"
+/// (standing on the first spawn point, the others its children).
+/// The other containers stand at the first start point, so a start chosen among the level's children
 /// is always a place where a fighter can stand. The level object is built inactive.
 /// </summary>
 public sealed class LevelBuilder(IEnemyTemplates enemies)
@@ -87,8 +88,9 @@ public sealed class LevelBuilder(IEnemyTemplates enemies)
 
         if (level.Endless)
         {
-            var spawner = Container(engine, root, "Spawner", anchor);
-            foreach (var at in level.SpawnPoints) Place(engine.CreateObject("SpawnPoint", spawner.Transform), at);
+            // The spawner counts as a spawn point itself, so it stands on the first one, not at the start.
+            var spawner = Container(engine, root, "Spawner", level.SpawnPoints[0]);
+            foreach (var at in level.SpawnPoints.Skip(1)) Place(engine.CreateObject("SpawnPoint", spawner.Transform), at);
             OnSpawner?.Invoke(spawner);
         }
         return root;
