@@ -118,7 +118,8 @@ public static class LevelListPanel
         card.ShadowOffset = new Vector2(0, 5);
         var number = Label(e, "number", card.Transform, (i + 1).ToString(), 50, Top, new Vector2(0, 18), new Vector2(120, 64), pivot: Top);
         number.OutlineWidth = 3f;
-        Deco(e, MainMenu_Manager.LockChild, card.Transform, Top, new Vector2(0, 16), new Vector2(66, 66), Sprite.Icon("lock"), Color.FromHex("#C9CCD8"), Top);
+        var lockCover = Deco(e, MainMenu_Manager.LockChild, card.Transform, Top, new Vector2(0, 6), new Vector2(116, 88), Sprite.RoundedRectangle(20), Color.FromHex("#1B1D29"), Top);
+        Deco(e, "icon", lockCover.Transform, Centre, Vector2.Zero, new Vector2(62), Sprite.Icon("lock"), Color.FromHex("#C9CCD8"));
         var slots = Group(e, "slots", card.Transform, Bottom, new Vector2(0, -12), new Vector2(110, 32), Bottom);
         for (int s = 0; s < MainMenu_Manager.MaxStars; s++)
             Deco(e, "slot", slots.Transform, Centre, new Vector2((s - 1) * 34f, 0), new Vector2(30), Sprite.Icon("star"), Color.White.WithAlpha(0.16f));

@@ -71,7 +71,7 @@ public static class MenuScreens
         {
             ("settings", "SETTINGS", 2, Grey, "gear"),
             ("rate", "RATE", 3, Go, "star"),
-            ("more", "MORE GAMES", 4, Purple, "video"),
+            ("more", "GAMES", 4, Purple, "video"),
             ("share", "SHARE", 5, Blue, "arrow"),
             ("exit", "EXIT", 6, Danger, "close"),
         };
