@@ -70,7 +70,7 @@ public sealed class FightEntries : Behaviour
             menu.LoadScene(story.BuildIndex);
             return;
         }
-        var text = menu.messageTxt != null ? menu.messageTxt.GetComponent<Text>() : null;
+        var text = menu.messageTxt != null ? menu.messageTxt.GetComponentInChildren<Text>(includeInactive: true) : null;
         if (text != null) text.Content = string.Format(StoryComingText, level);
         menu.Message();
     }
