@@ -29,10 +29,10 @@ public static class ShowroomGarage
         Turntable(garage);
         var cam = e.CreateObject("Showroom Camera", garage.Transform);
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
+        camera.FieldOfView = 40f;
         camera.Depth = 1f;
-        cam.Transform.Position = Place + new Vector3(0.2f, 1.55f, 5.4f);
-        cam.Transform.LookAt(Place + new Vector3(1.05f, 1.0f, 0f));
+        cam.Transform.Position = Place + new Vector3(0f, 1.6f, 7.2f);
+        cam.Transform.LookAt(Place + new Vector3(-1.45f, 1.05f, 0f));
         garage.SetActive(false);
 
         var idle = IdleController();

@@ -25,8 +25,8 @@ public static class ShowroomPanel
         var t = panel.Transform;
         string op = nameof(MainMenu_Manager.PlayerSelection_Panel);
         ActionButton(e, "back", t, Vector2.Zero, new Vector2(24, 20), new Vector2(170, 56), "BACK", menu, op, 3, MenuScreens.Grey, "home");
-        Arrow(e, t, "previous", new Vector2(70, 0), 180f, menu, op, 5);
-        Arrow(e, t, "next", new Vector2(640, 0), 0f, menu, op, 4);
+        Arrow(e, t, "previous", new Vector2(90, 0), 180f, menu, op, 5);
+        Arrow(e, t, "next", new Vector2(700, 0), 0f, menu, op, 4);
 
         var card = Card(e, "card", t, new Vector2(420, 560), new Vector2(370, 20)).Transform;
         var name = Label(e, "name", card, "", 40, Top, new Vector2(0, 26), new Vector2(380, 54), pivot: Top);
@@ -51,7 +51,7 @@ public static class ShowroomPanel
         menu.unlockAllBtn = ActionButton(e, "unlockAllBtn", card, Bottom, new Vector2(0, -30), new Vector2(240, 48), "UNLOCK ALL", menu,
             nameof(MainMenu_Manager.UnlockAllCharacter), null, MenuScreens.Purple, "lock", Bottom).SceneObject;
 
-        var lockMark = Img(e, "CarLockImage", t, Centre, new Vector2(-250, -10), new Vector2(150, 150), Sprite.Circle, Ink.WithAlpha(0.7f));
+        var lockMark = Img(e, "CarLockImage", t, Centre, new Vector2(-245, -180), new Vector2(150, 150), Sprite.Circle, Ink.WithAlpha(0.7f));
         lockMark.OutlineWidth = 4f;
         lockMark.OutlineColor = Gold;
         lockMark.HitTarget = false;
