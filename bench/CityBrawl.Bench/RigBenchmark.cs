@@ -1,13 +1,12 @@
 using System.Numerics;
 using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
-using CityBrawl.Game.Content.Demo;
 
 namespace CityBrawl.Bench;
 
 /// <summary>
 /// Animated rigs for the benchmark: <see cref="Build"/> places fighters of varied size and
-/// colour on a grid, each playing the demo controller at its own pace; <see cref="Drive"/> moves
+/// colour on a grid, each playing the benchmark controller at its own pace; <see cref="Drive"/> moves
 /// their parameters each frame so blends, transitions and fades keep running.
 /// </summary>
 public static class RigBenchmark
@@ -22,7 +21,7 @@ public static class RigBenchmark
 
     public static IReadOnlyList<Animator> Build(GameEngine engine, int count)
     {
-        var controller = DemoFighterController.Build();
+        var controller = RigController.Build();
         var list = new List<Animator>(count);
         int columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(count)));
         for (int i = 0; i < count; i++)

@@ -274,8 +274,10 @@ public sealed class GameEngine
 
     void RunSystems(SystemStep step, float dt)
     {
-        foreach (var s in _systems)
+        // By index: a system added during a step (a component switched on by a click) joins at the end.
+        for (int i = 0; i < _systems.Count; i++)
         {
+            var s = _systems[i];
             try
             {
                 switch (step)

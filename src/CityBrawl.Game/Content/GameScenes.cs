@@ -1,7 +1,7 @@
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Game.Content.Career;
-using CityBrawl.Game.Content.Demo;
+using CityBrawl.Game.Content.Menu;
 using CityBrawl.Game.Content.Showcase;
 
 namespace CityBrawl.Game.Content;
@@ -9,17 +9,14 @@ namespace CityBrawl.Game.Content;
 /// <summary>The scenes of the build, by index and name, with the scripted input that plays each one by itself.</summary>
 public static class GameScenes
 {
-    public const int DemoIndex = 0;
-    public const string DemoName = "Demo";
-
-    /// <summary>The scene the game opens on.</summary>
-    public const int FirstScene = DemoIndex;
+    /// <summary>The scene the game opens on: the main menu.</summary>
+    public const int FirstScene = MenuScene.BuildIndex;
 
     sealed record Entry(int Index, string Name, Action<GameEngine> Build, Func<ScriptedInputSource>? Autoplay = null);
 
     static readonly Entry[] Table =
     [
-        new(DemoIndex, DemoName, DemoStreet.Build, DemoAutoplay.Script),
+        new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build),
         new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build),
         new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
     ];

@@ -33,7 +33,6 @@ public static class HostParts
     public static IReadOnlyList<IScreenPass> ScreenPasses(HostContext context) =>
     [
         new UiDrawing.UiScreenPass(context.Log),
-        new DemoCaptionPass(),
         new FrameStatsPass(),
     ];
 }

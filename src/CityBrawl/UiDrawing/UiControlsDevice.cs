@@ -6,14 +6,13 @@ namespace CityBrawl.UiDrawing;
 
 /// <summary>
 /// Puts the UI's pointer routing and the on-screen controls on the engine (after its input
-/// system, in headless runs too), and the sample HUD over the demo street.
+/// system, in headless runs too).
 /// </summary>
 public sealed class UiControlsDevice : IDeviceAdapter
 {
     public void Attach(GameEngine engine)
     {
         ControlsSetup.Install(engine);
-        engine.AddSystem(new UiDemoOverlay());
     }
 
     public void Dispose() { }

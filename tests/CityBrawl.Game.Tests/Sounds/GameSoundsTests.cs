@@ -26,6 +26,8 @@ public class GameSoundsTests
         rows.Add(SoundNames.Lightning, 1f, 4f);
         rows.Add(SoundNames.Coin, 0.2f, 1f);
         rows.Add(SoundNames.Click, 0.02f, 0.2f);
+        rows.Add(SoundNames.MenuStep, 0.05f, 0.4f);
+        rows.Add(SoundNames.MenuSelect, 0.3f, 1f);
         rows.Add(SoundNames.Typing, 0.3f, 2f);
         rows.Add(SoundNames.Counting, 0.3f, 2f);
         rows.Add(SoundNames.WaveStart, 0.5f, 3f);

@@ -29,7 +29,7 @@ public class CommandLineParserTests
     [InlineData("--frames=30 --screenshot shot.png", "frames=30 shot=shot.png")]
     [InlineData("--seed 0", "seed=0")]
     [InlineData("--seed 18446744073709551615", "seed=18446744073709551615")]
-    [InlineData("--data-dir /tmp/cb --scene Demo", "data=/tmp/cb scene=Demo")]
+    [InlineData("--data-dir /tmp/cb --scene Menu", "data=/tmp/cb scene=Menu")]
     [InlineData("--scene 0", "scene=0")]
     [InlineData("--level 1 --fighter 0", "level=1 fighter=0")]
     [InlineData("--level 21 --fighter 4 --autoplay", "level=21 fighter=4 autoplay")]

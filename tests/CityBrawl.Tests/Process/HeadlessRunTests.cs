@@ -40,7 +40,7 @@ public class HeadlessRunTests
     public void Level_and_fighter_are_stored_in_the_data_folder_before_the_scene_runs()
     {
         using var data = new TempFolder();
-        var r = GameProcess.Run(["--headless", "--frames", "2", "--level", "3", "--fighter", "2", "--scene", "demo", "--data-dir", data.Path]);
+        var r = GameProcess.Run(["--headless", "--frames", "2", "--level", "3", "--fighter", "2", "--scene", "menu", "--data-dir", data.Path]);
         Assert.True(r.ExitCode == 0, r.Stderr);
         var store = ProgressStore.Open(data.Path, new MemoryLog());
         Assert.Equal(3, store.GetInt("Level"));

@@ -14,6 +14,7 @@ using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Content.Fighters;
 using CityBrawl.Game.Content.Levels;
 using CityBrawl.Game.Content.Sounds;
+using CityBrawl.Game.Frontend;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Game.Match;
 using CityBrawl.Game.Progress;
@@ -74,6 +75,8 @@ public static class CareerScene
         gm.matchStart = match;
         gm.endless = match.Kind == SceneKind.Endless;
         gm.enemyCount = 1;
+        gm.storePageUrl = StoreLinks.Details(StoreLinks.BundleId);
+        gm.otherGameUrl = StoreLinks.Details(StoreLinks.PromotedTitles[0].StoreId);
         Sounds(gm, sounds);
         EnemyEffects.Fill(gm);
         FighterEffects.Fill(gm, sounds);

@@ -239,9 +239,11 @@ public static class MatchHud
         gm.tutorialComplete = Banner(e, ct, "TUTORIAL COMPLETE", Go);
         gm.tutorialFailed = Banner(e, ct, "TUTORIAL FAILED", Danger);
         string op = nameof(GameManager.LevelCompletePanel);
-        ActionButton(e, "home", ct, Bottom, new Vector2(-180, -110), new Vector2(150, 60), "HOME", gm, op, 1, Grey, "home", Bottom);
-        ActionButton(e, "replay", ct, Bottom, new Vector2(0, -110), new Vector2(170, 60), "REPLAY", gm, op, 2, Blue, "retry", Bottom);
-        ActionButton(e, "levels", ct, Bottom, new Vector2(180, -110), new Vector2(150, 60), "LEVELS", gm, op, 3, Go, "menu", Bottom);
+        ActionButton(e, "home", ct, Bottom, new Vector2(-207, -110), new Vector2(128, 60), "HOME", gm, op, 1, Grey, "home", Bottom);
+        ActionButton(e, "replay", ct, Bottom, new Vector2(-69, -110), new Vector2(128, 60), "REPLAY", gm, op, 2, Blue, "retry", Bottom);
+        ActionButton(e, "levels", ct, Bottom, new Vector2(69, -110), new Vector2(128, 60), "LEVELS", gm, op, 3, Grey, "menu", Bottom);
+        var next = ct.SceneObject.AddComponent<NextLevelButton>();
+        next.button = ActionButton(e, "next", ct, Bottom, new Vector2(207, -110), new Vector2(128, 60), "NEXT", next, nameof(NextLevelButton.NextLevel), null, Go, "play", Bottom).SceneObject;
         ActionButton(e, "more", ct, Bottom, new Vector2(0, -26), new Vector2(260, 50), "MORE GAMES", gm, op, 4, Color.FromHex("#8E44AD"), "video", Bottom);
         panel.SetActive(false);
         return panel;

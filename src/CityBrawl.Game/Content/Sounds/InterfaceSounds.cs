@@ -9,6 +9,8 @@ public static class InterfaceSounds
     public static void Register(SoundBank bank)
     {
         bank.Add(SoundNames.Click, Click);
+        bank.Add(SoundNames.MenuStep, MenuStep);
+        bank.Add(SoundNames.MenuSelect, MenuSelect);
         bank.Add(SoundNames.Typing, Typing);
         bank.Add(SoundNames.Counting, Counting);
         bank.Add(SoundNames.WaveStart, WaveStart);
@@ -24,6 +26,23 @@ public static class InterfaceSounds
         var pop = s.Decay(s.Sweep(Waveform.Sine, 1900f, 900f, 0.06f), 0.012f);
         var tick = s.Decay(s.HighPass(s.White(0.01f), 4000f), 0.002f);
         return s.Clip(name, Signal.Mix((pop, 1f, 0), (tick, 0.4f, 0)), 0.6f);
+    }
+
+    /// <summary>A soft rising swish with a tick: a step from one menu panel to the next.</summary>
+    public static AudioClip MenuStep(Synth s, string name)
+    {
+        var swish = s.Decay(s.BandPass(s.White(0.16f), 2600f, 1.5f), 0.06f);
+        var tick = s.Decay(s.Sweep(Waveform.Sine, 900f, 1500f, 0.08f), 0.03f);
+        return s.Clip(name, Signal.Mix((swish, 0.8f, 0), (tick, 1f, s.Samples(0.02f))), 0.6f);
+    }
+
+    /// <summary>Two bright bell notes going up: a fighter chosen.</summary>
+    public static AudioClip MenuSelect(Synth s, string name)
+    {
+        var buf = new float[s.Samples(0.7f)];
+        Signal.AddInto(buf, Bell(s, Oscillator.NoteHz(76f), 0.5f), 0, 0.6f);
+        Signal.AddInto(buf, Bell(s, Oscillator.NoteHz(83f), 0.55f), s.Samples(0.11f), 0.7f);
+        return s.Clip(name, buf, 0.75f);
     }
 
     /// <summary>Keys clacking, one every 60 ms, for text that types itself out; loops.</summary>

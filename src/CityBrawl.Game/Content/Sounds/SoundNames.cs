@@ -17,6 +17,8 @@ public static class SoundNames
     public const string Coin = "coin";
 
     public const string Click = "click";
+    public const string MenuStep = "menu_step";
+    public const string MenuSelect = "menu_select";
     public const string Typing = "typing";
     public const string Counting = "counting";
     public const string WaveStart = "wave_start";

@@ -3,6 +3,8 @@ using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Enemies;
 using CityBrawl.Game.Content.Fighters;
 using CityBrawl.Game.Enemies;
+using CityBrawl.Game.Content.Menu;
+using CityBrawl.Game.Frontend;
 
 namespace CityBrawl.Game.Content.Wiring;
 
@@ -17,6 +19,7 @@ public static class WiringCheck
     [
         new(typeof(FighterStates), [FighterAnimations.Controller()]),
         new(typeof(EnemyStates), EnemyLooks.All.Select(l => l.Style).Distinct().Select(EnemyAnimations.Controller).ToList()),
+        new(typeof(MenuStates), [NoticeAnimation.Controller()]),
     ];
 
     /// <param name="sourceDirectory">the game's sources (src/CityBrawl.Game)</param>

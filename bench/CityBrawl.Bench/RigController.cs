@@ -1,15 +1,15 @@
 using CityBrawl.Engine.Animation;
 using CityBrawl.Game.Content.Fighters;
 
-namespace CityBrawl.Game.Content.Demo;
+namespace CityBrawl.Bench;
 
 /// <summary>
-/// A small fighter controller made of the ready-made clips, for the demo and the benchmark:
+/// A small fighter controller made of the ready-made clips, for the rig benchmark:
 /// layer 0 "Base Layer" plays "Free Locomotion" (idle, walk, run blended by "InputMagnitude");
 /// layers 1 to 4 rest empty; layer 5 "Actions" rests in "Empty" and plays "Punch" on the
 /// trigger "WeakAttack" and "Hit1" on the trigger "Hit" (or a cross-fade), then returns.
 /// </summary>
-public static class DemoFighterController
+public static class RigController
 {
     public const int ActionLayer = 5;
 
@@ -21,7 +21,7 @@ public static class DemoFighterController
         var punch = HumanoidClips.Punch().Build();
         var hit = HumanoidClips.HitReaction().Build();
 
-        var b = new ControllerBuilder("DemoFighter")
+        var b = new ControllerBuilder("BenchFighter")
             .AddFloat("InputMagnitude")
             .AddTrigger("WeakAttack")
             .AddTrigger("Hit");

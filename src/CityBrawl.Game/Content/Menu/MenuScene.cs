@@ -1,0 +1,81 @@
+using System.Numerics;
+using CityBrawl.Engine.Audio;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Rendering;
+using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Enemies;
+using CityBrawl.Game.Content.Levels;
+using CityBrawl.Game.Content.Sounds;
+using CityBrawl.Game.Frontend;
+using CityBrawl.Game.Frontend.Ads;
+using CityBrawl.Game.Match;
+
+namespace CityBrawl.Game.Content.Menu;
+
+/// <summary>
+/// The main menu scene: the first level's street at dusk behind the title, seen by a slowly
+/// drifting camera that plays the menu music, the showroom garage with the fighters, and the
+/// menu's screens wired to its controller.
+/// </summary>
+public static class MenuScene
+{
+    public const int BuildIndex = 0;
+    public const string Name = "Menu";
+
+    /// <summary>The street behind the title.</summary>
+    public const int BackdropLevel = 1;
+
+    /// <summary>Fighter prices in coins, in fighter order; the first one is free.</summary>
+    public static readonly IReadOnlyList<int> Prices = [0, 500, 1200, 2000, 3500];
+
+    public static void Build(GameEngine e)
+    {
+        var sounds = GameSounds.CreateBank();
+        e.CreateObject("Lighting").AddComponent<SceneLighting>();
+        e.CreateObject("AdManager").AddComponent<AdManager>();
+        Backdrop(e);
+        MainCamera(e, sounds);
+
+        var o = e.CreateObject("MainMenu_Manager");
+        var menu = o.AddComponent<MainMenu_Manager>();
+        o.AddComponent<FightEntries>();
+        o.AddComponent<FirstRunOffer>();
+        var click = o.AddComponent<AudioSource>();
+        click.PlayOnAwake = false;
+        menu.audioSource = click;
+        menu.buttonClick = sounds.Get(SoundNames.Click);
+        menu.nextClip = sounds.Get(SoundNames.MenuStep);
+        menu.slectionClip = sounds.Get(SoundNames.MenuSelect);
+        menu.carPrice = Prices.ToList();
+
+        menu.garage = ShowroomGarage.Build(e, out var characters);
+        menu.characters = characters;
+        MenuScreens.Build(e, menu);
+    }
+
+    static void Backdrop(GameEngine e)
+    {
+        var enemies = new EnemyTemplates();
+        var level = new LevelFileReader(enemies.Looks).ReadFile(CareerScene.LevelFile(BackdropLevel), BackdropLevel, LevelTable.Career(BackdropLevel).Waves);
+        // Only the street: no gang, no checkpoints, no pickups.
+        var street = level with { Groups = [], Checkpoints = [], Pickups = [] };
+        new LevelBuilder(enemies).Build(e, street).SetActive(true);
+    }
+
+    static void MainCamera(GameEngine e, SoundBank sounds)
+    {
+        var o = e.CreateObject("Main Camera");
+        o.Tag = MainMenu_Manager.MainCameraTag;
+        o.AddComponent<Camera>().FieldOfView = 55f;
+        o.AddComponent<AudioListener>();
+        var drift = o.AddComponent<CameraDrift>();
+        drift.from = new Vector3(-1.5f, 3.4f, -38f);
+        drift.to = new Vector3(1.5f, 3.4f, -6f);
+        o.Transform.Position = drift.from;
+        o.Transform.LookAt(drift.from + drift.lookAhead);
+        var music = o.AddComponent<AudioSource>();
+        music.Clip = sounds.Get(SoundNames.MenuMusic);
+        music.Loop = true;
+        music.Volume = 0.5f;
+    }
+}
