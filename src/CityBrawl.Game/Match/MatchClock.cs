@@ -1,3 +1,5 @@
+using static CityBrawl.Game.Match.GameManager;
+
 namespace CityBrawl.Game.Match;
 
 /// <summary>The match timer: a career level counts down to a loss, the other scenes and endless mode count up.</summary>
@@ -24,6 +26,6 @@ public sealed class MatchClock(GameManager gm)
     {
         gm.mint = gm.time / 60;
         gm.sec = gm.time % 60;
-        GameManager.SetText(gm.timeTxt, Format(gm.time));
+        SetText(gm.timeTxt, Format(gm.time));
     }
 }

@@ -5,6 +5,7 @@ using CityBrawl.Game.Combat;
 using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Game.Progress;
+using static CityBrawl.Game.Match.GameManager;
 
 namespace CityBrawl.Game.Match;
 
@@ -32,7 +33,7 @@ public sealed class MatchResults(GameManager gm)
         else if (gm.InStoryScene) SavedKeys.StoryLevelUnlocked[level - 1].Set(store, 1);
 
         int score = LevelManager.instance != null ? LevelManager.instance.levelScore : 0;
-        if (!gm.endless) GameManager.SetText(gm.levelScoreTxt, score.ToString());
+        if (!gm.endless) SetText(gm.levelScoreTxt, score.ToString());
         SavedKeys.Cash.Set(store, SavedKeys.Cash.Get(store) + (gm.endless ? gm.endlessScore : score));
 
         if (gm.InFightScene)

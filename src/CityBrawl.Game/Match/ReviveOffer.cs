@@ -1,4 +1,5 @@
 using CityBrawl.Game.Combat;
+using static CityBrawl.Game.Match.GameManager;
 
 namespace CityBrawl.Game.Match;
 
@@ -32,6 +33,6 @@ public sealed class ReviveOffer(GameManager gm)
     void Hide()
     {
         if (gm.rewardedVideoPanel != null && gm.rewardedVideoPanel!.Transform.ChildCount > 0)
-            GameManager.RestartTween(gm.rewardedVideoPanel.Transform.GetChild(0).SceneObject, "hide");
+            RestartTween(gm.rewardedVideoPanel.Transform.GetChild(0).SceneObject, "hide");
     }
 }

@@ -1,4 +1,5 @@
 using CityBrawl.Game.Progress;
+using static CityBrawl.Game.Match.GameManager;
 
 namespace CityBrawl.Game.Match;
 
@@ -25,7 +26,7 @@ public sealed class TutorialSteps(GameManager gm)
         if (LooksRight(yaw)) gm.right = true;
         if (!gm.left || !gm.right) return false;
         gm.trackpadebool = true;
-        GameManager.RestartTween(gm.tutorialTextBg, "hide");
+        RestartTween(gm.tutorialTextBg, "hide");
         if (gm.trackpadeHand != null) gm.trackpadeHand.SetActive(false);
         return true;
     }
@@ -35,15 +36,15 @@ public sealed class TutorialSteps(GameManager gm)
         if (gm.JoyStick_Dummy != null) gm.JoyStick_Dummy.SetActive(false);
         if (gm.JoyStick != null) gm.JoyStick.SetActive(true);
         if (gm.JoyStickHand != null) gm.JoyStickHand.SetActive(true);
-        GameManager.SetText(gm.tutotrialText, gm.JoyStickText);
-        GameManager.RestartTween(gm.tutorialTextBg, "show");
+        SetText(gm.tutotrialText, gm.JoyStickText);
+        RestartTween(gm.tutorialTextBg, "show");
     }
 
     /// <summary>The last panel goes and every real control replaces its dummy; the fight is on.</summary>
     public void LastPanel()
     {
         if (gm.tutorialLastPanel != null && gm.tutorialLastPanel!.Transform.ChildCount > 0)
-            GameManager.RestartTween(gm.tutorialLastPanel.Transform.GetChild(0).SceneObject, "hide");
+            RestartTween(gm.tutorialLastPanel.Transform.GetChild(0).SceneObject, "hide");
         foreach (var o in new[] { gm.shurikenButton, gm.punch1Button, gm.punch2Button, gm.kickButton, gm.blockButton, gm.JoyStick }) if (o != null) o.SetActive(true);
         foreach (var o in new[] { gm.shurken_Dummy, gm.punch1_Dummy, gm.punch2_Dummy, gm.Kick_Dummy, gm.block_Dummy, gm.JoyStick_Dummy }) if (o != null) o.SetActive(false);
         gm.IsApplyDemage = true;

@@ -5,6 +5,7 @@ using CityBrawl.Engine.Timing;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Levels;
 using CityBrawl.Game.Progress;
+using static CityBrawl.Game.Match.GameManager;
 
 namespace CityBrawl.Game.Match;
 
@@ -105,7 +106,7 @@ public sealed class WaveFlow(GameManager gm)
     {
         gm.onetime = true;
         gm.endlessScore = EndlessScore(gm.endlessWave);
-        GameManager.SetText(gm.cashTxt, (SavedKeys.Cash.Get(gm.Engine.Store) + gm.endlessScore).ToString());
+        SetText(gm.cashTxt, (SavedKeys.Cash.Get(gm.Engine.Store) + gm.endlessScore).ToString());
         if (!EndlessOver(gm.endlessWave))
         {
             if (gm.loadingWaveText != null) gm.loadingWaveText.SetActive(true);
@@ -113,7 +114,7 @@ public sealed class WaveFlow(GameManager gm)
         }
         else
         {
-            GameManager.SetText(gm.levelScoreTxt, gm.endlessScore.ToString());
+            SetText(gm.levelScoreTxt, gm.endlessScore.ToString());
             gm.LevelComplete();
         }
     }
