@@ -14,7 +14,8 @@ namespace CityBrawl.Game.Enemies;
 /// some finishers, or stands still (down, stunned, blending). Enemies take turns one blow at a time:
 /// one starts a blow only while every other fighting enemy is free and the player is neither
 /// attacking nor reeling, and the enemy that starts it is busy for the others from that moment.
-/// The blows in both directions are in EnemyAI_2.Reactions.cs.
+/// Each concern is a small class it calls: TurnTaking, AttackSeries, EnemyRetreat, EnemyBlows
+/// and HitReactions; the operations here keep the names clip events and timed calls use.
 /// </summary>
 public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
 {
