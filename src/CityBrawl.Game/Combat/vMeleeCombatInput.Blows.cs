@@ -1,8 +1,6 @@
 using System.Numerics;
-using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Kit;
-using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Combat;
@@ -17,84 +15,20 @@ public partial class vMeleeCombatInput
     /// <summary>What every landed blow costs the target.</summary>
     public const int BlowDamage = 5;
 
-    /// <summary>The tutorial's shuriken step comes with the second shuriken.</summary>
-    const int TutorialShurikens = 2;
+    BlowResolver? _blows;
+    BlowResolver Blows => _blows ??= new BlowResolver(this);
 
     /// <summary>Clip event at the contact frame of a blow: lands it on the target when the target is in reach and standing.</summary>
-    public void Check4Hit(int code)
-    {
-        int r = Rng.RangeInclusive(0, 3);
-        var gm = GameManager.instance;
-        var blow = BlowTable.Find(code);
-        var target = Target;
-        var ai = target?.SceneObject.GetComponent<EnemyAI_2>();
-        if (blow is not null && ai != null && ai!.enabled && ai.distance <= BlowReach)
-        {
-            var p = LimbMarkers.Position(SceneObject, blow.Limb);
-            if (blow.EnemyKnockdown) ai.enemyKnockdown = true;
-            if (blow.NewCombo) ai.newCombo = true;
-            InstantiateHitParticals(p);
-            if (ai.CheckNockDownState() && gm != null)
-            {
-                gm.AddAudio(p, Pick(SoundList(gm, blow.Sound), blow.SecondClip ? 1 : punchIndex));
-                gm.AddAudio(p, Pick(HurtSounds(gm, target!.SceneObject), r));
-            }
-        }
-        if (gm != null && gm.storymode)
-        {
-            gm.DontAttack = false;
-            gm.DontMove = false;
-        }
-    }
+    public void Check4Hit(int code) => Blows.ContactFrame(code);
 
     /// <summary>Lands a blow at a point on the standing target: counted, sparks, damage, and its reaction starts now.</summary>
-    public void InstantiateHitParticals(Vector3 p)
-    {
-        var target = Target;
-        var ai = target?.SceneObject.GetComponent<EnemyAI_2>();
-        if (ai == null || !ai!.CheckNockDownState()) return;
-        var gm = GameManager.instance;
-        ai.hitRecived++;
-        if (gm != null && gm.hitParticals is { } sparks) Instantiate(sparks, p, Quaternion.Identity);
-        var health = target!.SceneObject.GetComponent<EnemyHealth>();
-        if (health != null) health.ApplyDemage(BlowDamage);
-        StartSequence(ai.CheckForknockdown2()); // owned here: it goes on while the enemy's own behaviour is off
-        bool knockedDown = ai.hitRecived == 0; // the reaction took the blows' count with its knockdown
-        bool killed = health != null && health.health == 0;
-        var hitStop = HitStopOf();
-        if (hitStop != null) hitStop.Stop(knockedDown || killed ? HitStop.Heavy : HitStop.Light);
-        if (gm != null && gm.lastMove && killed) CheckForVictory();
-    }
+    public void InstantiateHitParticals(Vector3 p) => Blows.Land(p);
 
     /// <summary>Whether every enemy left has no health (the shuriken and the last blow ask); it changes nothing.</summary>
-    public bool CheckForVictory()
-    {
-        foreach (var o in Engine.FindObjectsWithTag("Enemy"))
-        {
-            var health = o.GetComponent<EnemyHealth>();
-            if (health != null && health!.health != 0) return false;
-        }
-        return true;
-    }
+    public bool CheckForVictory() => Blows.AllDown();
 
     /// <summary>Clip event of the throw: the shuriken leaves the right hand.</summary>
-    public void ShurikenInstancite()
-    {
-        var gm = GameManager.instance;
-        if (gm == null) return;
-        if (gm.shuriken is { } template) Instantiate(template, LimbMarkers.Position(SceneObject, Limb.RightHand), Quaternion.Identity);
-        gm.AddAudio(Transform.Position, gm.whooshAudio);
-        if (!gm.tutorial) return;
-        count++;
-        if (count < TutorialShurikens) return;
-        // The shuriken lesson is done: on to blocking.
-        Switch((gm.shurikenButton, false), (gm.shurken_Dummy, true), (gm.shurkenHand, false), (gm.blockButton, true),
-            (gm.blockHand, true), (gm.block_Dummy, false));
-        gm.DontMove = false;
-        gm.DontAttack = false;
-        gm.isGame = true;
-        SetTutorialText("Block Practice ...");
-    }
+    public void ShurikenInstancite() => Thrower.Release();
 
     /// <summary>Clip event at the end of the start-up: the enemies come alive and the HUD shows.</summary>
     public void StartUpEnding()
@@ -157,17 +91,5 @@ public partial class vMeleeCombatInput
 
     HitStop? _hitStop;
 
-    HitStop? HitStopOf() => _hitStop != null ? _hitStop : _hitStop = Engine.FindObjectOfType<HitStop>();
-
-    static List<AudioClip> SoundList(GameManager gm, BlowSound sound) => sound switch
-    {
-        BlowSound.PunchHit1 => gm.punchHit1,
-        BlowSound.PunchHit2 => gm.punchHit2,
-        _ => gm.punchHit3,
-    };
-
-    /// <summary>The target's cries: the female list for a target whose name ends in "girl".</summary>
-    static List<AudioClip> HurtSounds(GameManager gm, SceneObject target) => FighterVoice.IsFemale(target) ? gm._FemaleHurtSound : gm.hurtSounds;
-
-    static AudioClip? Pick(List<AudioClip> clips, int index) => index >= 0 && index < clips.Count ? clips[index] : null;
+    internal HitStop? HitStopOf() => _hitStop != null ? _hitStop : _hitStop = Engine.FindObjectOfType<HitStop>();
 }

@@ -10,7 +10,8 @@ namespace CityBrawl.Game.Combat;
 /// strong-attack and combo buttons (in that order), the throw and the block, chooses the nearest
 /// enemy within reach as the target, turns to it and fires the attack triggers; against the last
 /// enemy one blow from defeat an attack becomes a finisher with the action camera. The clip events
-/// of the fighter's animations land the blows and play the finishers (the other parts of this class).
+/// of the fighter's animations land the blows and play the finishers (BlowResolver, FinisherMoves,
+/// ShurikenThrower and the other small classes this one calls).
 /// While the fighter is down, getting up, dead, in a finisher or blending on the base layer, no
 /// input is read and the fighter stands.
 /// </summary>

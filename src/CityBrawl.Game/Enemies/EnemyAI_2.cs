@@ -5,7 +5,6 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Timing;
 using CityBrawl.Game.Match;
-using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.Enemies;
 
@@ -15,7 +14,8 @@ namespace CityBrawl.Game.Enemies;
 /// some finishers, or stands still (down, stunned, blending). Enemies take turns one blow at a time:
 /// one starts a blow only while every other fighting enemy is free and the player is neither
 /// attacking nor reeling, and the enemy that starts it is busy for the others from that moment.
-/// The blows in both directions are in EnemyAI_2.Reactions.cs.
+/// Each concern is a small class it calls: TurnTaking, AttackSeries, EnemyRetreat, EnemyBlows
+/// and HitReactions; the operations here keep the names clip events and timed calls use.
 /// </summary>
 public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
 {
@@ -27,39 +27,31 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     /// <summary>Attack wait of a finisher; quick blows wait 0.7 or 0.8 s.</summary>
     public const float FinisherWait = 2f;
 
-    static readonly string[] BusyStates = [EnemyStates.Punch1, EnemyStates.Punch2, EnemyStates.Punch3, EnemyStates.Kick1, EnemyStates.Kick2, EnemyStates.Kick3, EnemyStates.Hit1, EnemyStates.Hit2];
     static readonly string[] DownStates = [EnemyStates.Died1, EnemyStates.Died2, EnemyStates.Died3, EnemyStates.StandingUp, EnemyStates.Death, EnemyStates.NewKnock, EnemyStates.Getup];
 
-    /// <summary>Player attack-layer states during which no enemy starts a blow: his reactions and every blow he has.</summary>
-    static readonly string[] PlayerBusyStates = [FighterStates.PunchA, FighterStates.KickKo, FighterStates.PunchB, FighterStates.PunchC, FighterStates.Superpunch,
-        FighterStates.Hit1, FighterStates.Hit2, FighterStates.Strong, FighterStates.Kick, FighterStates.Kick2, FighterStates.Combo];
-
-    /// <summary>The three blows an enemy chooses from, with the wait after each when it is a quick one.</summary>
-    static readonly (string Trigger, float QuickWait)[] Blows = [(EnemyStates.Punch1Trigger, 0.8f), (EnemyStates.Punch2Trigger, 0.7f), (EnemyStates.Kick1Trigger, 0.7f)];
-
     public Animator? anim;
-    NavAgent? agent;
+    internal NavAgent? agent;
     public AnimationStateInfo stateInfo;
     int walk;
-    bool wait;
+    internal bool wait;
     public float distance;
-    Template? hitParticals;
-    int waitCounter;
+    internal Template? hitParticals;
+    internal int waitCounter;
     public int waitNumber;
-    int walkBackcounter;
+    internal int walkBackcounter;
     public int walkBackNumber;
     public bool walkBack;
-    bool oneTime;
+    internal bool oneTime;
     bool oneTime1;
     public float force = 100f;
-    int hitCount;
-    bool knockdown;
+    internal int hitCount;
+    internal bool knockdown;
     public int hitRecived;
     public bool enemyKnockdown;
     public bool shurikenBool;
     bool shurikenBool2;
     public bool thisEnemyState;
-    bool stopForce;
+    internal bool stopForce;
     public bool newCombo;
 
     /// <summary>Attacks started since this enemy last knocked the player down.</summary>
@@ -72,6 +64,15 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     public bool Waiting => wait;
 
     public NavAgent? Agent => agent;
+
+    TurnTaking? _turns;
+    TurnTaking Turns => _turns ??= new TurnTaking(this);
+
+    AttackSeries? _series;
+    AttackSeries Series => _series ??= new AttackSeries(this);
+
+    EnemyRetreat? _retreat;
+    EnemyRetreat Retreat => _retreat ??= new EnemyRetreat(this);
 
     /// <summary>The retreat's target has been chosen / reached.</summary>
     public bool RetreatPlanned => oneTime;
@@ -142,14 +143,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
         if (shurikenBool && !shurikenBool2) NoticeStun();
     }
 
-    /// <summary>The cheap tests first; the scene search for the other enemies only when they all pass.</summary>
-    bool MayAttack(PlayerFighter player) =>
-        !player.IsKnockedDown
-        && !player.InTransition(5) && !player.InTransition(0)
-        && !stateInfo.IsName(EnemyStates.Hit1) && !stateInfo.IsName(EnemyStates.Hit2)
-        && CheckNockDownState()
-        && GameManager.instance != null && !GameManager.instance.DontAttack
-        && checkForOtherEnemies(Engine.FindObjectsWithTag("Enemy"));
+    bool MayAttack(PlayerFighter player) => Turns.MayAttack(player);
 
     /// <summary>
     /// The first frame a shuriken stun is seen: its end is scheduled, and a retreat under way is
@@ -166,21 +160,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
         Invoke(nameof(Shuriken), 2f);
     }
 
-    void PlanRetreat()
-    {
-        oneTime = true;
-        agent!.ResetPath();
-        var scratch = new NavPath();
-        RetreatTargetSearch.Find(
-            () => (Transform.Position, Transform.Forward, Transform.Right),
-            () => Rng.RangeInclusive(2, 4),
-            candidate => agent.CalculatePath(candidate, scratch),
-            out var target);
-        // With no path even to its own spot the enemy keeps no path: it holds where it stands.
-        if (!scratch.IsEmpty) agent.SetPath(scratch);
-        anim!.SetBool(EnemyStates.WalkBackBool, true);
-        agent.updateRotation = false;
-    }
+    void PlanRetreat() => Retreat.Plan();
 
     /// <summary>True when the enemy can be hit: its base-layer state is not one of the down states.</summary>
     public bool CheckNockDownState()
@@ -191,50 +171,17 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     }
 
     /// <summary>Free: not punching, kicking or reeling, and not blending on the base layer.</summary>
-    public void ThisEnemyState()
-    {
-        foreach (var s in BusyStates)
-        {
-            if (!stateInfo.IsName(s)) continue;
-            thisEnemyState = false;
-            return;
-        }
-        thisEnemyState = anim != null && !anim.IsInTransition(0);
-    }
+    public void ThisEnemyState() => Turns.UpdateFree();
 
     /// <summary>
     /// Turn-taking: every enemy of the search whose AI runs must be free (the one asking is free
     /// whenever it could strike), and the player must be neither blending on the attack layer nor in
     /// one of his attack or hit states. An enemy standing by with its AI off is not waited for.
     /// </summary>
-    public static bool checkForOtherEnemies(List<SceneObject> enemies)
-    {
-        foreach (var e in enemies)
-        {
-            var other = e.GetComponent<EnemyAI_2>();
-            if (other != null && other.IsActiveAndEnabled && !other.thisEnemyState) return false;
-        }
-        if (!PlayerFighter.TryFind(out var player)) return true;
-        if (player.InTransition(5)) return false;
-        var state = player.AttackLayerState;
-        foreach (var s in PlayerBusyStates)
-            if (state.IsName(s)) return false;
-        return true;
-    }
+    public static bool checkForOtherEnemies(List<SceneObject> enemies) => TurnTaking.OthersFree(enemies);
 
     /// <summary>Starts one blow when the enemy stands idle and no attack wait runs.</summary>
-    public void Attack()
-    {
-        if (agent != null) agent.speed = 0f;
-        Rotate();
-        if (anim == null || !stateInfo.IsName(EnemyStates.Idle) || anim.IsInTransition(0) || wait) return;
-        wait = true;
-        var (trigger, quick) = Blows[Rng.RangeInclusive(0, 2)];
-        anim.SetTrigger(trigger);
-        thisEnemyState = false; // busy for every enemy still to decide this frame, before the animator takes the blow up
-        StartSequence(SetWaitFalse(waitCounter < waitNumber ? quick : FinisherWait));
-        if (!walkBack) waitCounter++;
-    }
+    public void Attack() => Series.Attack();
 
     /// <summary>Turns a tenth of the way towards the player.</summary>
     public void Rotate()
@@ -247,27 +194,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
     }
 
     /// <summary>The wait after a blow; a finisher restarts the series and may start a retreat.</summary>
-    public IEnumerator SetWaitFalse(float time)
-    {
-        hitCount++;
-        if (time == FinisherWait)
-        {
-            waitCounter = 0;
-            knockdown = true;
-            waitNumber = Rng.RangeInclusive(2, 4);
-            walkBackcounter++;
-            if (walkBackcounter == walkBackNumber)
-            {
-                yield return new WaitSeconds(1f);
-                walkBackcounter = 0;
-                walkBack = true;
-                walkBackNumber = Rng.RangeInclusive(1, 4);
-            }
-        }
-        yield return new WaitSeconds(time);
-        wait = false;
-        knockdown = false;
-    }
+    public IEnumerator SetWaitFalse(float time) => Series.Wait(time);
 
     /// <summary>The retreat is over.</summary>
     public void SetBoolTrue()

@@ -3,7 +3,6 @@ using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Tweens;
 using CityBrawl.Engine.UI;
-using CityBrawl.Game.Combat;
 using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
@@ -21,9 +20,9 @@ public sealed partial class GameManager
     /// <summary>This match's start; a controller added without one resolves it from the engine the first time.</summary>
     public MatchStart Match => matchStart ??= MatchStart.Resolve(Engine);
 
-    bool InTutorialScene => Match.Kind == SceneKind.Tutorial;
-    bool InStoryScene => Match.Kind == SceneKind.Story;
-    bool InFightScene => Match.InFightScene;
+    internal bool InTutorialScene => Match.Kind == SceneKind.Tutorial;
+    internal bool InStoryScene => Match.Kind == SceneKind.Story;
+    internal bool InFightScene => Match.InFightScene;
 
     protected override void OnStart()
     {
@@ -58,31 +57,7 @@ public sealed partial class GameManager
     [ButtonCodes(1)]
     public void IntroductionPanel(int button)
     {
-        if (button != 1) return;
-        if (audioSource != null) audioSource.Play();
-        if (tutorial)
-        {
-            if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
-            if (introductionPanel != null) introductionPanel.SetActive(false);
-            return;
-        }
-        if (endless)
-        {
-            if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
-        }
-        else if (isGame)
-        {
-            if (gamePlayPanel != null) gamePlayPanel.SetActive(true);
-            EnableEnemyAI();
-        }
-        else
-        {
-            // Career: the fighter's "Start" animation ends in StartUpEnding, which brings the HUD and the enemies.
-            var playerAnim = PlayerAnimator();
-            if (playerAnim != null) playerAnim.CrossFade(FighterStates.Start, 0f);
-        }
-        isGame = true;
-        if (introductionPanel != null) introductionPanel.SetActive(false);
+        if (button == 1) new IntroPanel(this).Play();
     }
 
     /// <summary>Scene event: intro panel off, gameplay panel on.</summary>
@@ -108,21 +83,21 @@ public sealed partial class GameManager
 
     public void SetOnTime_False() => onetime = false;
 
-    void EnableEnemyAI()
+    internal void EnableEnemyAI()
     {
         foreach (var e in Engine.FindObjectsWithTag("Enemy"))
             foreach (var ai in e.GetComponents<IEnemyController>())
                 ai.enabled = true;
     }
 
-    Animator? PlayerAnimator() => player == null ? null : player!.GetComponentInChildren<Animator>();
+    internal Animator? PlayerAnimator() => player == null ? null : player!.GetComponentInChildren<Animator>();
 
-    static void RestartTween(SceneObject? target, string id)
+    internal static void RestartTween(SceneObject? target, string id)
     {
         if (target != null) TweenPlayer.Restart(target!, id);
     }
 
-    static void SetText(Text? text, string value)
+    internal static void SetText(Text? text, string value)
     {
         if (text != null) text!.Content = value;
     }

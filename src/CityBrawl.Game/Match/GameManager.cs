@@ -9,8 +9,9 @@ namespace CityBrawl.Game.Match;
 /// <summary>
 /// Runs one fight from its scene start to the result screen: the match-wide flags, the wave and
 /// endless flow, level complete and failed with their rewards, pause and scene changes, and the
-/// one-shot sounds. Its operations are split by concern over the GameManager.*.cs files; the names
-/// are the ones buttons, clip events and timed calls use.
+/// one-shot sounds. Each concern is a small class it calls (WaveFlow, MatchResults, PauseFlow,
+/// TutorialSteps and the others beside it); the operations here keep the names buttons, clip
+/// events and timed calls use.
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
