@@ -35,5 +35,6 @@ public static class HostParts
         new UiDrawing.UiScreenPass(context.Log),
         new DemoCaptionPass(),
         new FrameStatsPass(),
+        new NoticePass(context.Notice),
     ];
 }
