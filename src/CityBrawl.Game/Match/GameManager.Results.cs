@@ -40,7 +40,7 @@ public sealed partial class GameManager
 
         int score = LevelManager.instance != null ? LevelManager.instance.levelScore : 0;
         if (!endless) SetText(levelScoreTxt, score.ToString());
-        SavedKeys.Cash.Set(Engine.Store, SavedKeys.Cash.Get(Engine.Store) + (endless ? endlessScore : score));
+        Coins.Pay(Engine.Store, endless ? endlessScore : score);
 
         if (InFightScene)
         {
@@ -119,7 +119,7 @@ public sealed partial class GameManager
             else
             {
                 scoreText.Content = endlessScore.ToString();
-                SavedKeys.Cash.Set(Engine.Store, SavedKeys.Cash.Get(Engine.Store) + endlessScore);
+                Coins.Pay(Engine.Store, endlessScore);
             }
             scoreText.SceneObject.SetActive(true);
         }

@@ -108,7 +108,7 @@ public sealed partial class GameManager
     {
         onetime = true;
         endlessScore = endlessWave * 50;
-        SetText(cashTxt, (SavedKeys.Cash.Get(Engine.Store) + endlessScore).ToString());
+        SetText(cashTxt, Coins.Sum(SavedKeys.Cash.Get(Engine.Store), endlessScore).ToString());
         if (endlessWave < 5)
         {
             if (loadingWaveText != null) loadingWaveText.SetActive(true);
