@@ -34,7 +34,7 @@ public static class HostParts
     [
         new UiDrawing.UiScreenPass(context.Log),
         new DemoCaptionPass(),
-        new FrameStatsPass(),
         new NoticePass(context.Notice),
+        new FrameStatsPass(),
     ];
 }
