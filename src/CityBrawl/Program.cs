@@ -23,6 +23,11 @@ public static class Program
             Console.Out.Write(Usage.Text);
             return ExitOk;
         }
+        if (LaunchChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine($"citybrawl: {problem}");
+            return ExitBadCommandLine;
+        }
 
         var (session, error) = GameSession.Start(options);
         if (session is null)
@@ -34,11 +39,12 @@ public static class Program
         {
             try
             {
+                session.LoadFirstScene();
                 return options.Headless ? HeadlessLoop.Run(session, options.Frames) : WindowLoop.Run(session, options);
             }
             catch (Exception e)
             {
-                session.Log.Error($"The game stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                session.ReportFailure(e);
                 return ExitFailed;
             }
         }

@@ -245,8 +245,14 @@ public sealed class GameEngine
     {
         EngineContext.Enter(this);
         InTick = true;
+        var store = Store; // the frame's saves are written once, when it ends
+        store.BeginBatch();
         try { RunFrame(realDelta); }
-        finally { InTick = false; }
+        finally
+        {
+            InTick = false;
+            store.EndBatch();
+        }
     }
 
     /// <summary>True while <see cref="Tick"/> runs.</summary>

@@ -6,7 +6,7 @@ namespace CityBrawl.Engine.Host;
 /// <summary>
 /// Appends time-stamped log lines to a file. A file that has grown past
 /// <see cref="RotateAtBytes"/> is renamed to "*.old" when opened. If the file cannot be opened
-/// or written, the log quietly does nothing.
+/// or written, or its name is a symbolic link, the log quietly does nothing.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
@@ -87,6 +87,12 @@ public sealed class FileLog : ILog, IDisposable
             if (!string.IsNullOrEmpty(folder))
             {
                 Directory.CreateDirectory(folder);
+            }
+
+            // A link planted at the log's name is not followed: its target is never written.
+            if (new FileInfo(path).LinkTarget is not null)
+            {
+                return null;
             }
 
             RotateIfLarge(path);

@@ -13,13 +13,15 @@ namespace CityBrawl.Engine.Store;
 /// one record per line, every line ends with LF (a file cut short is therefore detected), keys
 /// in ordinal order. In a key, backslash, tab, CR, LF, other control characters and unpaired
 /// surrogates are escaped as \\, \t, \r, \n and \uXXXX, so any string round-trips exactly.
-/// Reading is strict: anything else in the file makes it unreadable.
+/// Reading is strict line by line: a line that is not exactly such a record is unreadable.
 /// </summary>
 internal static class ProgressFileFormat
 {
     public const string Header = "citybrawl progress";
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     private static readonly Dictionary<char, ProgressValueKind> KindByTag = new()
     {
@@ -56,51 +58,94 @@ internal static class ProgressFileFormat
         return StrictUtf8.GetBytes(text.ToString());
     }
 
-    /// <summary>Parses a file's bytes; on failure returns false and says why.</summary>
-    public static bool TryRead(byte[] content, out Dictionary<string, ProgressValue> values, out string error)
+    /// <summary>
+    /// Parses a file's bytes line by line: every record that reads well is kept, and each line
+    /// that does not (a line cut short, a bad value, a key given twice, ...) is named. A
+    /// byte-order mark and CRLF line ends are accepted.
+    /// </summary>
+    public static ProgressFileContent Read(byte[] content)
     {
-        values = new Dictionary<string, ProgressValue>(StringComparer.Ordinal);
-        string text;
+        var values = new Dictionary<string, ProgressValue>(StringComparer.Ordinal);
+        var badLines = new List<string>();
+        if (content.Length == 0)
+        {
+            badLines.Add("the file is empty");
+            return new ProgressFileContent(values, badLines);
+        }
+
+        var lineOfKey = new Dictionary<string, int>(StringComparer.Ordinal);
+        var duplicated = new HashSet<string>(StringComparer.Ordinal);
+        var start = content.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+        for (var number = 1; start < content.Length; number++)
+        {
+            var end = Array.IndexOf(content, (byte)'\n', start);
+            var cut = end < 0;
+            var line = content.AsSpan(start, (cut ? content.Length : end) - start);
+            start = cut ? content.Length : end + 1;
+            if (line.EndsWith("\r"u8))
+            {
+                line = line[..^1];
+            }
+
+            if (!TryDecode(line, out var text))
+            {
+                badLines.Add($"line {number}: not valid UTF-8");
+                continue;
+            }
+
+            if (cut)
+            {
+                badLines.Add($"line {number}: cut short");
+                continue;
+            }
+
+            if (number == 1 && text == Header)
+            {
+                continue;
+            }
+
+            if (!TryReadRecord(text, out var key, out var value, out var reason))
+            {
+                badLines.Add($"line {number}: {(number == 1 ? "missing header line" : reason)}");
+                continue;
+            }
+
+            if (number == 1)
+            {
+                badLines.Add("line 1: missing header line");
+            }
+
+            if (!lineOfKey.TryAdd(key, number))
+            {
+                badLines.Add($"line {number}: key appears twice (first on line {lineOfKey[key]})");
+                duplicated.Add(key);
+                continue;
+            }
+
+            values[key] = value;
+        }
+
+        // Neither copy of a key given twice can be trusted.
+        foreach (var key in duplicated)
+        {
+            values.Remove(key);
+        }
+
+        return new ProgressFileContent(values, badLines);
+    }
+
+    private static bool TryDecode(ReadOnlySpan<byte> line, out string text)
+    {
         try
         {
-            text = StrictUtf8.GetString(content);
+            text = StrictUtf8.GetString(line);
+            return true;
         }
         catch (DecoderFallbackException)
         {
-            error = "not valid UTF-8";
+            text = "";
             return false;
         }
-
-        var lines = text.Split('\n');
-        if (lines[0] != Header)
-        {
-            error = "missing header line";
-            return false;
-        }
-
-        if (lines[^1].Length != 0)
-        {
-            error = "last line is cut short";
-            return false;
-        }
-
-        for (var i = 1; i < lines.Length - 1; i++)
-        {
-            if (!TryReadRecord(lines[i], out var key, out var value, out var reason))
-            {
-                error = $"line {i + 1}: {reason}";
-                return false;
-            }
-
-            if (!values.TryAdd(key, value))
-            {
-                error = $"line {i + 1}: key appears twice";
-                return false;
-            }
-        }
-
-        error = "";
-        return true;
     }
 
     private static bool TryReadRecord(string line, out string key, out ProgressValue value, out string reason)

@@ -34,7 +34,7 @@ public sealed class MatchResults(GameManager gm)
 
         int score = LevelManager.instance != null ? LevelManager.instance.levelScore : 0;
         if (!gm.endless) SetText(gm.levelScoreTxt, score.ToString());
-        SavedKeys.Cash.Set(store, SavedKeys.Cash.Get(store) + (gm.endless ? gm.endlessScore : score));
+        Coins.Pay(store, gm.endless ? gm.endlessScore : score);
 
         if (gm.InFightScene)
         {
@@ -85,7 +85,7 @@ public sealed class MatchResults(GameManager gm)
             else
             {
                 scoreText.Content = gm.endlessScore.ToString();
-                SavedKeys.Cash.Set(gm.Engine.Store, SavedKeys.Cash.Get(gm.Engine.Store) + gm.endlessScore);
+                Coins.Pay(gm.Engine.Store, gm.endlessScore);
             }
             scoreText.SceneObject.SetActive(true);
         }

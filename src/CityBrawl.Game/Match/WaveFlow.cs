@@ -106,7 +106,7 @@ public sealed class WaveFlow(GameManager gm)
     {
         gm.onetime = true;
         gm.endlessScore = EndlessScore(gm.endlessWave);
-        SetText(gm.cashTxt, (SavedKeys.Cash.Get(gm.Engine.Store) + gm.endlessScore).ToString());
+        SetText(gm.cashTxt, Coins.Sum(SavedKeys.Cash.Get(gm.Engine.Store), gm.endlessScore).ToString());
         if (!EndlessOver(gm.endlessWave))
         {
             if (gm.loadingWaveText != null) gm.loadingWaveText.SetActive(true);

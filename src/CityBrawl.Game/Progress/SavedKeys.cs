@@ -12,7 +12,7 @@ public static class SavedKeys
         "LevelManager (the fighter placed), PlayerHealth (its name)");
 
     public static readonly IntKey Cash = new("Cash",
-        "GameManager level complete and endless level failed, MainMenu_Manager purchase",
+        "GameManager level complete and endless level failed (through Coins), MainMenu_Manager purchase",
         "GameManager start and endless wave end (coin display), MainMenu_Manager coin displays and purchase");
 
     /// <summary>Look sensitivity; the kit's third-person input reads it under its own key name, which must stay equal.</summary>

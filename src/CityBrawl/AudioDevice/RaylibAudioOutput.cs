@@ -18,7 +18,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public RaylibAudioOutput(ILog log)
     {
+        Hosting.NativeLogs.Route(log);
         Raylib.InitAudioDevice();
+        Hosting.NativeLogs.ReportSoundSystemLines();
         _opened = Raylib.IsAudioDeviceReady();
         IsAudible = _opened;
         log.Info(_opened ? "Sound device open." : "No sound device: the game runs silent.");

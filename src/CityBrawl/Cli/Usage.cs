@@ -23,6 +23,10 @@ public static class Usage
           --screenshot FILE.png  save the window as a PNG after the last frame
           --help                 show this text
 
-        Exit codes: 0 done, 1 the game failed, 2 a bad command line.
+        --data-dir and --screenshot are checked before the game starts. One game at a time
+        uses a data folder: a second one stops (headless) or runs without saving (window).
+
+        Exit codes: 0 done, 1 the game failed, 2 a bad command line, or (headless) a level
+        that cannot be played or a data folder another game is using.
         """;
 }

@@ -11,7 +11,7 @@ namespace CityBrawl.Hosting;
 
 /// <summary>
 /// One run of the game, put together from the command line: data folder, log, saved progress,
-/// platform host, engine, input and devices, with the first scene loaded.
+/// platform host, engine, input and devices, and the first scene.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -19,15 +19,20 @@ public sealed class GameSession : IDisposable
     public const string FighterKey = "currentSelectedCar";
 
     readonly FileLog _fileLog;
-    readonly IReadOnlyList<IDeviceAdapter> _devices;
+    readonly ProgressStore _store;
+    readonly LaunchOptions _options;
+    readonly int _firstScene;
+    IReadOnlyList<IDeviceAdapter> _devices = [];
 
-    GameSession(GameEngine engine, PlatformHost host, ILog log, FileLog fileLog, IReadOnlyList<IDeviceAdapter> devices, string dataFolder)
+    GameSession(GameEngine engine, PlatformHost host, ILog log, FileLog fileLog, ProgressStore store, LaunchOptions options, int firstScene, string dataFolder)
     {
         Engine = engine;
         Host = host;
         Log = log;
         _fileLog = fileLog;
-        _devices = devices;
+        _store = store;
+        _options = options;
+        _firstScene = firstScene;
         DataFolder = dataFolder;
     }
 
@@ -36,8 +41,13 @@ public sealed class GameSession : IDisposable
     public ILog Log { get; }
     /// <summary>Where saved progress and the log are kept.</summary>
     public string DataFolder { get; }
+    /// <summary>A line the window shows the player for the whole run (another game holds the data folder), or null.</summary>
+    public string? Notice { get; private init; }
 
-    /// <summary>Starts a run, or explains in one line why the command line cannot be run.</summary>
+    /// <summary>
+    /// Prepares a run (data folder, log, saved progress, engine), or explains in one line why the
+    /// command line cannot be run. Nothing of the game runs yet: <see cref="LoadFirstScene"/> does.
+    /// </summary>
     public static (GameSession? Session, string? Error) Start(LaunchOptions options)
     {
         var sceneIndex = ResolveScene(options.Scene, out var sceneError);
@@ -48,26 +58,50 @@ public sealed class GameSession : IDisposable
         var log = new CompositeLog(LogLevel.Info, new StreamLog(Console.Error), fileLog);
         log.Info($"CityBrawl starting; data folder {dataDir}");
         var store = ProgressStore.Open(dataDir, log);
+        string? notice = null;
+        if (store.FolderInUse)
+        {
+            if (options.Headless)
+            {
+                store.Dispose();
+                fileLog.Dispose();
+                return (null, $"the data folder {dataDir} is in use by another running game; let it end or give another --data-dir");
+            }
+            notice = $"Another game is using the data folder {dataDir}: this run does not save progress.";
+            log.Warning(notice);
+        }
         IUrlLauncher launcher = options.Headless ? new RecordingUrlLauncher() : new XdgOpenLauncher(log);
         var host = new PlatformHost(launcher, log) { IsHeadless = options.Headless, DebugKeys = options.Debug };
         var engine = new GameEngine(options.Seed, log) { Host = host, Store = store, StepErrors = StepErrorPolicy.Log };
         GameScenes.Register(engine.Scenes);
+        return (new GameSession(engine, host, log, fileLog, store, options, sceneIndex.Value, dataDir) { Notice = notice }, null);
+    }
 
-        if (options.Level is { } level) store.SetInt(LevelKey, level);
-        if (options.Fighter is { } fighter) store.SetInt(FighterKey, fighter);
+    /// <summary>Stores the command line's level and fighter, attaches input and devices and builds the first scene.</summary>
+    public void LoadFirstScene()
+    {
+        if (_options.Level is { } level) _store.SetInt(LevelKey, level);
+        if (_options.Fighter is { } fighter) _store.SetInt(FighterKey, fighter);
 
-        var scene = engine.Scenes.Get(sceneIndex.Value);
-        IInputSource input = options.Autoplay ? GameScenes.Autoplay(scene)
-            : options.Headless ? new ScriptedInputSource()
+        var scene = Engine.Scenes.Get(_firstScene);
+        IInputSource input = _options.Autoplay ? GameScenes.Autoplay(scene)
+            : _options.Headless ? new ScriptedInputSource()
             : new RaylibInputSource();
-        engine.AddSystem(new InputSystem(input));
+        Engine.AddSystem(new InputSystem(input));
 
-        var devices = HostParts.Devices(new HostContext(options, log));
-        foreach (var d in devices) d.Attach(engine);
+        _devices = HostParts.Devices(new HostContext(_options, Log) { Notice = Notice });
+        foreach (var d in _devices) d.Attach(Engine);
 
-        engine.Scenes.LoadImmediately(scene.BuildIndex);
-        log.Info($"Scene {scene} loaded.");
-        return (new GameSession(engine, host, log, fileLog, devices, dataDir), null);
+        Engine.Scenes.LoadImmediately(scene.BuildIndex);
+        Log.Info($"Scene {scene} loaded.");
+    }
+
+    /// <summary>Reports a failure that stopped the game: one line to every log, the details to the log file only.</summary>
+    public void ReportFailure(Exception e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Log.Error($"The game stopped: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")} (details in {Path.Combine(DataFolder, FileLog.DefaultFileName)})");
+        _fileLog.Write(LogLevel.Error, e.ToString());
     }
 
     /// <summary>The build index of --scene (or the first scene), checked against the registered scenes.</summary>
@@ -86,6 +120,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         for (int i = _devices.Count - 1; i >= 0; i--) _devices[i].Dispose();
+        _store.Dispose();
         _fileLog.Dispose();
     }
 }

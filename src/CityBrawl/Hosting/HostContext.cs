@@ -8,4 +8,7 @@ public sealed record HostContext(LaunchOptions Options, ILog Log)
 {
     /// <summary>No window: no drawing, and devices use their silent stand-ins.</summary>
     public bool Headless => Options.Headless;
+
+    /// <summary>A line to show the player for the whole run, or null.</summary>
+    public string? Notice { get; init; }
 }

@@ -33,6 +33,7 @@ public static class HostParts
     public static IReadOnlyList<IScreenPass> ScreenPasses(HostContext context) =>
     [
         new UiDrawing.UiScreenPass(context.Log),
+        new NoticePass(context.Notice),
         new FrameStatsPass(),
     ];
 }

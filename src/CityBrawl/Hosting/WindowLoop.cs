@@ -16,7 +16,8 @@ public static class WindowLoop
 {
     public static int Run(GameSession session, LaunchOptions options)
     {
-        var context = new HostContext(options, session.Log);
+        var context = new HostContext(options, session.Log) { Notice = session.Notice };
+        NativeLogs.Route(session.Log);
         using var window = new GameWindow();
         using var fonts = new FontLibrary();
         var text = new TextDrawer(fonts);

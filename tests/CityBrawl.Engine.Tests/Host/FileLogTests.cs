@@ -43,6 +43,23 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void ALinkPlantedAtTheLogsNameIsNotFollowed()
+    {
+        var target = temp["target.txt"];
+        File.WriteAllText(target, "precious");
+        File.CreateSymbolicLink(temp["game.log"], target);
+
+        using (var log = new FileLog(temp["game.log"]))
+        {
+            log.Write(LogLevel.Info, "hello");
+            Assert.False(log.IsOpen);
+        }
+
+        Assert.Equal("precious", File.ReadAllText(target));
+        Assert.Equal(target, new FileInfo(temp["game.log"]).LinkTarget);
+    }
+
+    [Fact]
     public void AFileGrownTooLargeIsRenamedAsideWhenOpened()
     {
         var path = temp[FileLog.DefaultFileName];

@@ -30,7 +30,6 @@ public sealed class ProgressStoreCorruptFileTests : IDisposable
         { "bad escape", Utf8("citybrawl progress\ni\tab\\q\t1\n") },
         { "short unicode escape", Utf8("citybrawl progress\ni\tab\\u12\t1\n") },
         { "duplicate key", Utf8("citybrawl progress\ni\tCash\t1\ni\tCash\t2\n") },
-        { "CRLF line ends", Utf8("citybrawl progress\r\ni\tCash\t1\r\n") },
         { "invalid UTF-8", [.. Utf8("citybrawl progress\ni\t"), 0xFF, 0xFE, .. Utf8("\t1\n")] },
     };
 

@@ -15,7 +15,11 @@ public sealed class ProgressStoreWriteFailureTests : IDisposable
     [InlineData("rename")]
     public void AFailedSaveLeavesTheOldFileIntactAndLoadable(string failingStep)
     {
-        ProgressStore.Open(temp.Path, log).SetInt("Cash", 10);
+        using (var first = ProgressStore.Open(temp.Path, log))
+        {
+            first.SetInt("Cash", 10);
+        }
+
         var before = File.ReadAllBytes(temp[ProgressStore.FileName]);
         var files = new FailingProgressFiles();
         var store = ProgressStore.Open(temp.Path, log, files, () => DateTime.Now);

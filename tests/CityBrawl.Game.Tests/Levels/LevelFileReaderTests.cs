@@ -90,4 +90,81 @@ public class LevelFileReaderTests
         var e = Assert.Throws<LevelFileException>(() => Reader.Read("level20.json", endless.TrimEnd().TrimEnd('}') + three, 20, 1));
         Assert.Contains("spawnPoints: 3 spawn points", e.Message);
     }
+    // Each entry of the good file's lists replaced by a value of the wrong kind.
+    [Theory]
+    [InlineData("[ { \"look\": \"thug\", \"x\": 0, \"z\": -20, \"yaw\": 180 } ]", "[ 7 ]", "groups[0][0]: must be an object")]
+    [InlineData("[ { \"look\": \"thug\", \"x\": 0, \"z\": -20, \"yaw\": 180 } ]", "[ [ 1, 2 ] ]", "groups[0][0]: must be an object")]
+    [InlineData("[ { \"look\": \"thug\", \"x\": 0, \"z\": -20, \"yaw\": 180 } ]", "[ \"thug\" ]", "groups[0][0]: must be an object")]
+    [InlineData("[ { \"look\": \"thug\", \"x\": 0, \"z\": -20, \"yaw\": 180 } ]", "[ null ]", "groups[0][0]: must be an object")]
+    [InlineData("[ { \"look\": \"thug\", \"x\": 0, \"z\": -20, \"yaw\": 180 } ]", "7", "groups[0]: must be a list of enemies")]
+    [InlineData("[ { \"look\": \"thug\", \"x\": 0, \"z\": -20, \"yaw\": 180 } ]", "{ \"look\": \"thug\" }", "groups[0]: must be a list of enemies")]
+    [InlineData("{ \"look\": \"thug\", \"x\": 0, \"z\": -20, \"yaw\": 180 }", "{ \"look\": 5, \"x\": 0, \"z\": -20 }", "groups[0][0].look: must be a non-empty text")]
+    [InlineData("\"start\": [ { \"x\": 0, \"z\": -30 } ]", "\"start\": [ 3 ]", "start[0]: must be an object")]
+    [InlineData("\"start\": [ { \"x\": 0, \"z\": -30 } ]", "\"start\": { \"x\": 0 }", "start: must be a list")]
+    [InlineData("\"checkpoints\": [ { \"x\": 0, \"z\": 0 },", "\"checkpoints\": [ [], ", "checkpoints[0]: must be an object")]
+    [InlineData("\"props\": [ { \"kind\": \"road\", \"x\": 0, \"z\": 0, \"w\": 8, \"d\": 80 },", "\"props\": [ true,", "props[0]: must be an object")]
+    [InlineData("\"color\": \"#C03030\"", "\"color\": 12", "props[1].color: is not a colour like \"#3A3A40\"")]
+    [InlineData("\"water\": [ { \"x\": -30, \"z\": 0, \"w\": 10, \"d\": 80 } ]", "\"water\": [ \"deep\" ]", "water[0]: must be an object")]
+    [InlineData("\"pickups\": [ { \"x\": 3, \"z\": 3 } ]", "\"pickups\": [ [ 3, 3 ] ]", "pickups[0]: must be an object")]
+    [InlineData("\"title\": \"Petrol station\"", "\"title\": [ \"Petrol\" ]", "title: must be a non-empty text")]
+    [InlineData("\"number\": 6", "\"number\": \"6\"", "number: must be a whole number")]
+    public void An_entry_of_the_wrong_kind_fails_with_one_message_naming_its_place(string from, string to, string expected)
+    {
+        Assert.Contains(from, Good);
+        var e = Assert.Throws<LevelFileException>(() => Reader.Read("level06.json", Good.Replace(from, to), 6, 2));
+        Assert.Equal($"level file level06.json: {expected}", e.Message);
+    }
+
+    [Theory]
+    [InlineData("props", 1000)]
+    [InlineData("pickups", 64)]
+    [InlineData("water", 64)]
+    public void A_list_beyond_its_cap_is_refused_before_its_entries_are_read(string list, int cap)
+    {
+        var entries = string.Join(",", Enumerable.Repeat("{}", cap + 1));
+        var e = Assert.Throws<LevelFileException>(() => Reader.Read("level06.json", RemoveField(Good, list) + $", \"{list}\": [ {entries} ] }}", 6, 2));
+        Assert.Equal($"level file level06.json: {list}: {cap + 1} entries; a level file may hold at most {cap}", e.Message);
+    }
+
+    [Fact]
+    public void A_group_beyond_its_cap_is_refused()
+    {
+        var enemies = string.Join(",", Enumerable.Repeat("{ \"look\": \"thug\", \"x\": 2, \"z\": 5 }", LevelFileReader.MaxGroupEnemies + 1));
+        var json = Good.Replace("[ { \"look\": \"thug\", \"x\": 2, \"z\": 5 }, { \"look\": \"thug\", \"x\": -2, \"z\": 5 } ]", $"[ {enemies} ]");
+        var e = Assert.Throws<LevelFileException>(() => Reader.Read("level06.json", json, 6, 2));
+        Assert.Equal($"level file level06.json: groups[1]: {LevelFileReader.MaxGroupEnemies + 1} enemies; a group may hold at most {LevelFileReader.MaxGroupEnemies}", e.Message);
+    }
+
+    [Fact]
+    public void A_file_beyond_the_size_cap_is_refused_without_reading_it_whole()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"citybrawl-level-{Guid.NewGuid():N}", "level06.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            using (var f = File.Create(path))
+            {
+                f.Write(System.Text.Encoding.UTF8.GetBytes(Good));
+                f.SetLength(LevelFileReader.MaxFileBytes + 1);
+            }
+            var e = Assert.Throws<LevelFileException>(() => Reader.ReadFile(path, 6, 2));
+            Assert.Equal($"level file level06.json: the file holds more than {LevelFileReader.MaxFileBytes} bytes, the most a level file may hold", e.Message);
+
+            File.WriteAllText(path, Good.PadRight(LevelFileReader.MaxFileBytes - 3), new System.Text.UTF8Encoding(true));
+            Assert.Equal("Petrol station", Reader.ReadFile(path, 6, 2).Title);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+
+    /// <summary>The good file without one of its list fields, its closing brace cut off.</summary>
+    static string RemoveField(string json, string field)
+    {
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
+        doc.Remove(field);
+        var text = doc.ToJsonString();
+        return text[..text.LastIndexOf('}')];
+    }
 }

@@ -139,6 +139,16 @@ public class ResultTests
         return m;
     }
 
+    [Fact]
+    public void Coins_paid_into_a_full_purse_stop_at_the_largest_balance()
+    {
+        var m = new MatchFixture(3);
+        m.Play();
+        m.Engine.Store.SetInt("Cash", int.MaxValue - 40);
+        m.Gm.LevelComplete();
+        Assert.Equal(int.MaxValue, m.Engine.Store.GetInt("Cash"));
+    }
+
     [Theory]
     [InlineData(71, 3)]
     [InlineData(70, 2)]

@@ -7,6 +7,7 @@ using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
+using CityBrawl.Engine.Store;
 using CityBrawl.Game.Cameras;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Enemies;
@@ -43,11 +44,14 @@ public static class CareerScene
     {
         var start = MatchStart.Resolve(e);
         int level = start.Level;
+        if (!LevelTable.IsCareerLevel(level))
+        {
+            LevelErrorScreen.Build(e, NoSuchLevel(e.Store, level));
+            return;
+        }
         LevelDefinition definition;
         try
         {
-            if (!LevelTable.IsCareerLevel(level))
-                throw new LevelFileException(Path.GetFileName(LevelFile(level)), $"there is no career level {level}");
             definition = new LevelFileReader(enemies.Looks).ReadFile(LevelFile(level), level, LevelTable.Career(level).Waves);
         }
         catch (LevelFileException problem)
@@ -56,6 +60,16 @@ public static class CareerScene
             return;
         }
         BuildFight(e, start with { Definition = definition }, definition, enemies);
+    }
+
+    /// <summary>Why a stored level cannot be played, and where it came from.</summary>
+    static string NoSuchLevel(ProgressStore store, int level)
+    {
+        string where = store.FilePath is { } path ? $"the saved progress {path}" : "the saved progress";
+        string stored = SavedKeys.Level.IsIn(store)
+            ? $"\"{SavedKeys.Level.Key}\" is {level} in {where}"
+            : $"no level is chosen: {where} has no \"{SavedKeys.Level.Key}\"";
+        return $"{stored}, and career levels are 1 to {LevelTable.CareerLevels}; pick one in the level list or start with --level N";
     }
 
     static void BuildFight(GameEngine e, MatchStart match, LevelDefinition level, EnemyTemplates enemies)

@@ -1,18 +1,37 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using CityBrawl.Engine.Core;
 
 namespace CityBrawl.Game.Content.Levels;
 
 /// <summary>
-/// Reads and checks a level file (JSON). Anything missing, malformed or inconsistent throws one
-/// <see cref="LevelFileException"/> naming the file and the first problem, so a scene is never
-/// half built from a bad file.
+/// Reads and checks a level file (JSON). Anything missing, malformed, inconsistent or too large
+/// throws one <see cref="LevelFileException"/> naming the file and the first problem, so a scene
+/// is never half built from a bad file.
 /// </summary>
 public sealed class LevelFileReader
 {
     const float MaxHalfSize = 200f;
     const float MaxPropSize = 200f;
+
+    /// <summary>The largest level file read, in bytes: the shipped files hold under 8 KB.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
+    /// <summary>The most enemies one group may hold; the shipped levels use up to 6.</summary>
+    public const int MaxGroupEnemies = 64;
+
+    /// <summary>The longest each list may be, well beyond what the shipped levels use (4 starts, 3 checkpoints, 64 props, 8 spawn points).</summary>
+    public static readonly IReadOnlyDictionary<string, int> MaxEntries = new Dictionary<string, int>
+    {
+        ["start"] = 32,
+        ["checkpoints"] = 32,
+        ["groups"] = 33,
+        ["props"] = 1000,
+        ["water"] = 64,
+        ["pickups"] = 64,
+        ["spawnPoints"] = 64,
+    };
 
     static readonly string[] TopLevelFields =
         { "number", "title", "halfSize", "start", "checkpoints", "groups", "props", "water", "pickups", "spawnPoints" };
@@ -29,7 +48,7 @@ public sealed class LevelFileReader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = ReadBounded(path) ?? throw new LevelFileException(name, TooLarge);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -40,6 +59,8 @@ public sealed class LevelFileReader
 
     public LevelDefinition Read(string file, string json, int number, int waves)
     {
+        ArgumentNullException.ThrowIfNull(json);
+        if (json.Length > MaxFileBytes) throw new LevelFileException(file, TooLarge);
         JsonDocument doc;
         try
         {
@@ -54,6 +75,20 @@ public sealed class LevelFileReader
             var ctx = new Context(file);
             return ReadLevel(ctx, doc.RootElement, number, waves);
         }
+    }
+
+    static string TooLarge => $"the file holds more than {MaxFileBytes} bytes, the most a level file may hold";
+
+    /// <summary>The file's text, or null when it holds more than <see cref="MaxFileBytes"/> (never reading much beyond).</summary>
+    static string? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var buffer = new byte[MaxFileBytes + 1];
+        int total = 0, n;
+        while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+        if (total > MaxFileBytes) return null;
+        int skip = buffer.AsSpan(0, total).StartsWith("\uFEFF"u8) ? 3 : 0;
+        return Encoding.UTF8.GetString(buffer, skip, total - skip);
     }
 
     static string FirstSentence(string message)
@@ -92,6 +127,8 @@ public sealed class LevelFileReader
         {
             var path = $"groups[{g}]";
             if (groupElements[g].ValueKind != JsonValueKind.Array) throw ctx.Fail(path, "must be a list of enemies");
+            if (groupElements[g].GetArrayLength() > MaxGroupEnemies)
+                throw ctx.Fail(path, $"{groupElements[g].GetArrayLength()} enemies; a group may hold at most {MaxGroupEnemies}");
             var group = groupElements[g].EnumerateArray().Select((e, i) => ReadEnemy(ctx, e, $"{path}[{i}]", half)).ToList();
             if (group.Count == 0 && !endless) throw ctx.Fail(path, "the group has no enemy"); // endless waves are spawned
             groups.Add(group);
@@ -106,6 +143,7 @@ public sealed class LevelFileReader
 
     EnemyPlacement ReadEnemy(Context ctx, JsonElement e, string path, float half)
     {
+        ctx.OnlyFields(e, path, "look", "x", "z", "yaw");
         var look = ctx.Text(e, "look", path);
         if (!_looks.Contains(look)) throw ctx.Fail($"{path}.look", $"unknown enemy look \"{look}\"");
         return new EnemyPlacement(look, ctx.Placement(e, path, half, "look"));
@@ -163,6 +201,8 @@ public sealed class LevelFileReader
             if (!root.TryGetProperty(field, out var list))
                 return required ? throw Fail(field, "is missing") : Array.Empty<JsonElement>();
             if (list.ValueKind != JsonValueKind.Array) throw Fail(field, "must be a list");
+            int count = list.GetArrayLength(), most = MaxEntries[field];
+            if (count > most) throw Fail(field, $"{count} entries; a level file may hold at most {most}");
             return list.EnumerateArray().ToList();
         }
 
