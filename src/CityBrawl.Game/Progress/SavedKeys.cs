@@ -4,11 +4,11 @@ namespace CityBrawl.Game.Progress;
 public static class SavedKeys
 {
     public static readonly IntKey Level = new("Level",
-        "MainMenu_Manager level selection, FightEntries (endless, story, tutorial), NextLevelButton",
+        "MainMenu_Manager level selection, FightEntries (endless, story, tutorial), NextLevelButton, the command line (--level)",
         "CareerScene, LevelManager, GameManager level complete and story start, MatchHud intro title, NextLevelButton");
 
     public static readonly IntKey SelectedFighter = new("currentSelectedCar",
-        "MainMenu_Manager fighter panel play",
+        "MainMenu_Manager fighter panel play, the command line (--fighter)",
         "LevelManager (the fighter placed), PlayerHealth (its name)");
 
     public static readonly IntKey Cash = new("Cash",

@@ -6,6 +6,7 @@ using CityBrawl.Engine.Input;
 using CityBrawl.Engine.Store;
 using StoreFolder = CityBrawl.Engine.Store.DataDirectory;
 using CityBrawl.Game.Content;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Hosting;
 
@@ -15,9 +16,6 @@ namespace CityBrawl.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const string LevelKey = "Level";
-    public const string FighterKey = "currentSelectedCar";
-
     readonly FileLog _fileLog;
     readonly ProgressStore _store;
     readonly LaunchOptions _options;
@@ -80,8 +78,8 @@ public sealed class GameSession : IDisposable
     /// <summary>Stores the command line's level and fighter, attaches input and devices and builds the first scene.</summary>
     public void LoadFirstScene()
     {
-        if (_options.Level is { } level) _store.SetInt(LevelKey, level);
-        if (_options.Fighter is { } fighter) _store.SetInt(FighterKey, fighter);
+        if (_options.Level is { } level) SavedKeys.Level.Set(_store, level);
+        if (_options.Fighter is { } fighter) SavedKeys.SelectedFighter.Set(_store, fighter);
 
         var scene = Engine.Scenes.Get(_firstScene);
         IInputSource input = _options.Autoplay ? GameScenes.Autoplay(scene)
