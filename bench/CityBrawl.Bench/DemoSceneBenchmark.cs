@@ -16,7 +16,7 @@ public sealed class DemoSceneBenchmark : IBenchmark
         var engine = new GameEngine(seed: 1);
         GameScenes.Register(engine.Scenes);
         var scene = engine.Scenes.Get(GameScenes.FirstScene);
-        engine.AddSystem(new InputSystem(GameScenes.Autoplay(scene)));
+        engine.AddSystem(new InputSystem(GameScenes.Autoplay(scene, engine)));
         engine.Scenes.LoadImmediately(scene.BuildIndex);
         var r = FrameRate.Measure(() => engine.Tick(1f / 60f), warmupFrames: 600, duration: TimeSpan.FromSeconds(3));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -1,5 +1,6 @@
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
+using CityBrawl.Game.Autoplay;
 using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Demo;
 using CityBrawl.Game.Content.Showcase;
@@ -15,12 +16,12 @@ public static class GameScenes
     /// <summary>The scene the game opens on.</summary>
     public const int FirstScene = DemoIndex;
 
-    sealed record Entry(int Index, string Name, Action<GameEngine> Build, Func<ScriptedInputSource>? Autoplay = null);
+    sealed record Entry(int Index, string Name, Action<GameEngine> Build, Func<GameEngine, IInputSource>? Autoplay = null);
 
     static readonly Entry[] Table =
     [
-        new(DemoIndex, DemoName, DemoStreet.Build, DemoAutoplay.Script),
-        new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build),
+        new(DemoIndex, DemoName, DemoStreet.Build, _ => DemoAutoplay.Script()),
+        new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build, engine => new AutoplayBot(engine)),
         new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
     ];
 
@@ -30,6 +31,6 @@ public static class GameScenes
     }
 
     /// <summary>Input that plays the scene without a player (--autoplay); idle for a scene without a script.</summary>
-    public static ScriptedInputSource Autoplay(Scene scene) =>
-        Array.Find(Table, e => e.Index == scene.BuildIndex)?.Autoplay?.Invoke() ?? new ScriptedInputSource();
+    public static IInputSource Autoplay(Scene scene, GameEngine engine) =>
+        Array.Find(Table, e => e.Index == scene.BuildIndex)?.Autoplay?.Invoke(engine) ?? new ScriptedInputSource();
 }

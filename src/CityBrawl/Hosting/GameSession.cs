@@ -5,6 +5,7 @@ using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Input;
 using CityBrawl.Engine.Store;
 using StoreFolder = CityBrawl.Engine.Store.DataDirectory;
+using CityBrawl.Game.Autoplay;
 using CityBrawl.Game.Content;
 
 namespace CityBrawl.Hosting;
@@ -57,9 +58,10 @@ public sealed class GameSession : IDisposable
         if (options.Fighter is { } fighter) store.SetInt(FighterKey, fighter);
 
         var scene = engine.Scenes.Get(sceneIndex.Value);
-        IInputSource input = options.Autoplay ? GameScenes.Autoplay(scene)
+        IInputSource input = options.Autoplay ? GameScenes.Autoplay(scene, engine)
             : options.Headless ? new ScriptedInputSource()
             : new RaylibInputSource();
+        if (input is AutoplayBot bot) bot.LevelEnded += report => AutoplayReports.Print(report, host);
         engine.AddSystem(new InputSystem(input));
 
         var devices = HostParts.Devices(new HostContext(options, log));

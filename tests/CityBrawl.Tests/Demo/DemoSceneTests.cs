@@ -83,7 +83,7 @@ public class DemoSceneTests
         {
             var probe = new GameEngine();
             GameScenes.Register(probe.Scenes);
-            var e = Load(GameScenes.Autoplay(probe.Scenes.Get(GameScenes.DemoIndex)), seed: 7);
+            var e = Load(GameScenes.Autoplay(probe.Scenes.Get(GameScenes.DemoIndex), probe), seed: 7);
             e.Frames(600);
             return Walker(e).Position;
         }
