@@ -14,14 +14,18 @@ public sealed class AutoplayBot : IInputSource
 {
     readonly GameEngine _engine;
     readonly BotView _view = new();
-    FightTactics _tactics = new();
+    FightTactics _tactics;
     LevelTally _tally = new();
     GameManager? _match;
     double _startTime;
     int _startCash;
     bool _reported;
 
-    public AutoplayBot(GameEngine engine) => _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+    public AutoplayBot(GameEngine engine)
+    {
+        _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        _tactics = new FightTactics(engine);
+    }
 
     /// <summary>Raised on the frame a level's result card first shows.</summary>
     public event Action<LevelReport>? LevelEnded;
@@ -48,7 +52,7 @@ public sealed class AutoplayBot : IInputSource
         var gm = GameManager.instance!;
         if (ReferenceEquals(gm, _match)) return;
         _match = gm;
-        _tactics = new FightTactics();
+        _tactics = new FightTactics(_engine);
         _tally = new LevelTally();
         _reported = false;
         _startTime = _engine.Time.GameTime;

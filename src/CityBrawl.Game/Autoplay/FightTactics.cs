@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityBrawl.Engine.Core;
 
 namespace CityBrawl.Game.Autoplay;
 
@@ -15,7 +16,7 @@ public sealed class FightTactics
     const float ThrowFrom = 3.5f, ThrowTo = 8f;
     const int LowHealth = 30;
     const int WantsHealth = 70;
-    const int FramesBetweenBlows = 18;
+    const int FramesBetweenBlows = 10;
     const int FramesBetweenThrows = 240;
     const int FramesPerPlayPress = 30;
     const int BackOffFrames = 45;
@@ -31,6 +32,11 @@ public sealed class FightTactics
         BotMove.Punch, BotMove.Punch, BotMove.Combo, BotMove.Kick, BotMove.Strong,
     ];
 
+    /// <summary>Against a lone enemy: blows that never knock it down, so it stays in reach.</summary>
+    static readonly BotMove[] LoneMoveSet = [BotMove.Punch, BotMove.Punch, BotMove.Kick];
+
+    readonly GameEngine _engine;
+    readonly RouteFinder _route = new();
     readonly StuckWatch _stuck = new();
     long _frame;
     long _nextBlow;
@@ -39,6 +45,8 @@ public sealed class FightTactics
     long _backOffUntil;
     int _moveIndex;
     int _finishers;
+
+    public FightTactics(GameEngine engine) => _engine = engine;
 
     public BotPlan Decide(BotView view)
     {
@@ -80,7 +88,7 @@ public sealed class FightTactics
         if (view.Enemies.Count == 1 && t.Health <= FinisherHealth && t.Distance < FinisherDistance)
             return new BotPlan(Vector3.Zero, false, _finishers++ % 2 == 0 ? BotMove.Kick : BotMove.Punch);
 
-        if (t.Distance <= Reach * 1.1f) return Strike();
+        if (t.Distance <= Reach * 1.1f) return Strike(CloseStanding(view) > 1 ? MoveSet : LoneMoveSet);
 
         if (_frame < _standStillUntil) return BotPlan.Idle;
         if (t.Distance >= ThrowFrom && t.Distance <= ThrowTo && _frame >= _nextThrow)
@@ -92,12 +100,12 @@ public sealed class FightTactics
         return WalkTo(view.Player, t.Position, Reach);
     }
 
-    BotPlan Strike()
+    BotPlan Strike(BotMove[] moves)
     {
         if (_frame < _nextBlow) return BotPlan.Idle;
         _nextBlow = _frame + FramesBetweenBlows;
-        var move = MoveSet[_moveIndex];
-        _moveIndex = (_moveIndex + 1) % MoveSet.Length;
+        var move = moves[_moveIndex % moves.Length];
+        _moveIndex = (_moveIndex + 1) % (moves.Length * MoveSet.Length);
         return new BotPlan(Vector3.Zero, false, move);
     }
 
@@ -112,13 +120,14 @@ public sealed class FightTactics
         return new BotPlan(away.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(away), false, BotMove.None);
     }
 
-    static BotPlan WalkTo(Vector3 from, Vector3 to, float stopAt)
+    BotPlan WalkTo(Vector3 from, Vector3 to, float stopAt)
     {
-        var d = Flat(to - from);
-        float length = d.Length();
+        float length = Flat(to - from).Length();
         if (length <= stopAt || length < 1e-3f) return BotPlan.Idle;
+        var d = _route.Toward(_engine, from, to);
+        if (d.LengthSquared() < 1e-6f) return BotPlan.Idle;
         float speed = length - stopAt < 1.5f ? 0.5f : 1f;
-        return new BotPlan(d / length * speed, false, BotMove.None);
+        return new BotPlan(Vector3.Normalize(d) * speed, false, BotMove.None);
     }
 
     static Vector3? Nearest(Vector3 from, IReadOnlyList<Vector3> points)
