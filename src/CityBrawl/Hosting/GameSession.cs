@@ -3,6 +3,7 @@ using CityBrawl.Devices;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Input;
+using CityBrawl.Engine.Replay;
 using CityBrawl.Engine.Store;
 using StoreFolder = CityBrawl.Engine.Store.DataDirectory;
 using CityBrawl.Game.Autoplay;
@@ -21,6 +22,8 @@ public sealed class GameSession : IDisposable
 
     readonly FileLog _fileLog;
     readonly IReadOnlyList<IDeviceAdapter> _devices;
+    ReplayRecorder? _recorder;
+    TextWriter? _recordFile;
 
     GameSession(GameEngine engine, PlatformHost host, ILog log, FileLog fileLog, IReadOnlyList<IDeviceAdapter> devices, string dataFolder)
     {
@@ -41,27 +44,63 @@ public sealed class GameSession : IDisposable
     /// <summary>Starts a run, or explains in one line why the command line cannot be run.</summary>
     public static (GameSession? Session, string? Error) Start(LaunchOptions options)
     {
-        var sceneIndex = ResolveScene(options.Scene, out var sceneError);
+        Recording? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try { replay = Recording.Load(replayPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                return (null, $"--replay: {e.Message}");
+            }
+        }
+        string? sceneError = null;
+        var sceneIndex = replay is not null ? replay.Scene : ResolveScene(options.Scene, out sceneError);
         if (sceneIndex is null) return (null, sceneError);
 
         var dataDir = StoreFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var fileLog = new FileLog(Path.Combine(dataDir, FileLog.DefaultFileName));
         var log = new CompositeLog(LogLevel.Info, new StreamLog(Console.Error), fileLog);
         log.Info($"CityBrawl starting; data folder {dataDir}");
-        var store = ProgressStore.Open(dataDir, log);
+        // A replay starts from the store it was recorded with and leaves the saved progress alone.
+        var store = replay is null ? ProgressStore.Open(dataDir, log) : ProgressStore.InMemory();
         IUrlLauncher launcher = options.Headless ? new RecordingUrlLauncher() : new XdgOpenLauncher(log);
         var host = new PlatformHost(launcher, log) { IsHeadless = options.Headless, DebugKeys = options.Debug };
-        var engine = new GameEngine(options.Seed, log) { Host = host, Store = store, StepErrors = StepErrorPolicy.Log };
+        var engine = new GameEngine(replay?.Seed ?? options.Seed, log) { Host = host, Store = store, StepErrors = StepErrorPolicy.Log };
         GameScenes.Register(engine.Scenes);
 
-        if (options.Level is { } level) store.SetInt(LevelKey, level);
-        if (options.Fighter is { } fighter) store.SetInt(FighterKey, fighter);
+        if (replay is not null)
+        {
+            foreach (var entry in replay.Store) store.Restore(entry);
+            if (replay.Version != BuildVersion.Text)
+                log.Warning($"The recording was made by version {replay.Version}; this is {BuildVersion.Text}.");
+        }
+        else
+        {
+            if (options.Level is { } level) store.SetInt(LevelKey, level);
+            if (options.Fighter is { } fighter) store.SetInt(FighterKey, fighter);
+        }
 
         var scene = engine.Scenes.Get(sceneIndex.Value);
-        IInputSource input = options.Autoplay ? GameScenes.Autoplay(scene, engine)
+        IInputSource input = replay is not null ? engine.AddSystem(new ReplayPlayer(replay))
+            : options.Autoplay ? GameScenes.Autoplay(scene, engine)
             : options.Headless ? new ScriptedInputSource()
             : new RaylibInputSource();
         if (input is AutoplayBot bot) bot.LevelEnded += report => AutoplayReports.Print(report, host);
+
+        ReplayRecorder? recorder = null;
+        TextWriter? recordFile = null;
+        if (options.RecordPath is { } recordPath)
+        {
+            try { recordFile = new StreamWriter(recordPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                fileLog.Dispose();
+                return (null, $"--record: cannot write {Path.GetFullPath(recordPath)}: {e.Message}");
+            }
+            var header = new Recording { Version = BuildVersion.Text, Seed = options.Seed, Scene = scene.BuildIndex, Store = store.Entries().ToList() };
+            recorder = engine.AddSystem(new ReplayRecorder(input, recordFile, header));
+            input = recorder;
+        }
         engine.AddSystem(new InputSystem(input));
 
         var devices = HostParts.Devices(new HostContext(options, log));
@@ -69,7 +108,7 @@ public sealed class GameSession : IDisposable
 
         engine.Scenes.LoadImmediately(scene.BuildIndex);
         log.Info($"Scene {scene} loaded.");
-        return (new GameSession(engine, host, log, fileLog, devices, dataDir), null);
+        return (new GameSession(engine, host, log, fileLog, devices, dataDir) { _recorder = recorder, _recordFile = recordFile }, null);
     }
 
     /// <summary>The build index of --scene (or the first scene), checked against the registered scenes.</summary>
@@ -87,6 +126,12 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        if (_recorder is not null)
+        {
+            _recorder.Finish();
+            _recordFile!.Dispose();
+            Log.Info("Recording written.");
+        }
         for (int i = _devices.Count - 1; i >= 0; i--) _devices[i].Dispose();
         _fileLog.Dispose();
     }
