@@ -26,6 +26,13 @@ internal sealed class ButtonStates
     /// <summary>A press that happened since the last poll, even if the button is already up again.</summary>
     public void NotePress(int i) => _pressed[i] = true;
 
+    /// <summary>Sets both readings as a recording has them, without deriving a press.</summary>
+    public void SetExactly(int i, bool held, bool pressed)
+    {
+        _held[i] = held;
+        _pressed[i] = pressed;
+    }
+
     public void ClearPresses() => Array.Clear(_pressed);
 
     public void ClearAll()

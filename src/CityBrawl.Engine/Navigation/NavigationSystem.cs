@@ -54,6 +54,13 @@ public sealed class NavigationSystem : EngineSystem
     internal void Register(NavAgent agent) => _agents.Add(agent);
     internal void Register(NavObstacle obstacle) => _obstacles.Add(obstacle);
 
+    /// <summary>A walkable route between two points into <paramref name="path"/>, the destination moved onto the walkable area when it lies off it.</summary>
+    public bool CalculatePath(Vector3 from, Vector3 target, NavPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return Plan(from, target, snapTarget: true, path);
+    }
+
     /// <summary>Plans a path; see <see cref="NavPathFinder.Plan"/>. Without a grid the path is the straight line.</summary>
     internal bool Plan(Vector3 from, Vector3 target, bool snapTarget, NavPath path)
     {

@@ -61,6 +61,15 @@ public sealed class ProgressStore : IDisposable
 
     public void SetInt(string key, int value) => Set(key, ProgressValue.FromInt(value));
 
+    /// <summary>Every key with its value, in ordinal key order.</summary>
+    public IReadOnlyList<StoredEntry> Entries() =>
+        values.OrderBy(kv => kv.Key, StringComparer.Ordinal)
+            .Select(kv => new StoredEntry(kv.Key, kv.Value.Kind == ProgressValueKind.Float, kv.Value.Bits)).ToList();
+
+    /// <summary>Sets a key back to a value read from <see cref="Entries"/>.</summary>
+    public void Restore(StoredEntry entry) =>
+        Set(entry.Key, new ProgressValue(entry.IsFloat ? ProgressValueKind.Float : ProgressValueKind.Int, entry.Bits));
+
     public void SetFloat(string key, float value) => Set(key, ProgressValue.FromFloat(value));
 
     /// <summary>Holds writes back until the matching <see cref="EndBatch"/>; batches nest.</summary>

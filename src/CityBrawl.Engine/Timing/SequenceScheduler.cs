@@ -13,6 +13,18 @@ public sealed class SequenceScheduler
 
     public int Count => _running.Count;
 
+    internal void AddState(Replay.StateHasher hash)
+    {
+        hash.Add(_running.Count);
+        foreach (var s in _running)
+        {
+            hash.Add(s.Owner.SceneObject.Name);
+            hash.Add(s.IsDone);
+            hash.Add(s.ResumeGameTime);
+            hash.Add(s.ResumeFrame);
+        }
+    }
+
     internal Sequence Start(Behaviour owner, IEnumerator steps)
     {
         var seq = new Sequence(owner, steps);

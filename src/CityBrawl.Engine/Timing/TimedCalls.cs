@@ -28,6 +28,19 @@ public sealed class TimedCalls
 
     public int Count => _entries.Count;
 
+    internal void AddState(Replay.StateHasher hash)
+    {
+        hash.Add(_entries.Count);
+        foreach (var e in _entries)
+        {
+            hash.Add(e.Owner.SceneObject.Name);
+            hash.Add(e.Name);
+            hash.Add(e.Due);
+            hash.Add(e.Rate);
+            hash.Add(e.Cancelled);
+        }
+    }
+
     internal void Schedule(Behaviour owner, string name, float delay, float rate)
     {
         var method = OperationTable.Find(owner.GetType(), name)

@@ -1,10 +1,11 @@
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Replay;
 using CityBrawl.Engine.UI;
 
 namespace CityBrawl.Game.Combat;
 
 /// <summary>A fighter's health from 0 to 100 with its fill bar, percentage and name label.</summary>
-public class HealthManager : Behaviour
+public class HealthManager : Behaviour, IHashedState
 {
     public int health = 100;
     public Image? healthbar;
@@ -17,6 +18,8 @@ public class HealthManager : Behaviour
         if (health >= 1) health = Math.Clamp(health - demage, 0, 100);
         ShowHealth();
     }
+
+    public void AddState(StateHasher hash) => hash.Add(health);
 
     /// <summary>The bar's fill and the percentage show the health as it is.</summary>
     public void ShowHealth()

@@ -1,5 +1,6 @@
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
+using CityBrawl.Game.Autoplay;
 using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Menu;
 using CityBrawl.Game.Content.Showcase;
@@ -12,12 +13,12 @@ public static class GameScenes
     /// <summary>The scene the game opens on: the main menu.</summary>
     public const int FirstScene = MenuScene.BuildIndex;
 
-    sealed record Entry(int Index, string Name, Action<GameEngine> Build, Func<ScriptedInputSource>? Autoplay = null);
+    sealed record Entry(int Index, string Name, Action<GameEngine> Build, Func<GameEngine, IInputSource>? Autoplay = null);
 
     static readonly Entry[] Table =
     [
         new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build),
-        new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build),
+        new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build, engine => new AutoplayBot(engine)),
         new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
     ];
 
@@ -27,6 +28,6 @@ public static class GameScenes
     }
 
     /// <summary>Input that plays the scene without a player (--autoplay); idle for a scene without a script.</summary>
-    public static ScriptedInputSource Autoplay(Scene scene) =>
-        Array.Find(Table, e => e.Index == scene.BuildIndex)?.Autoplay?.Invoke() ?? new ScriptedInputSource();
+    public static IInputSource Autoplay(Scene scene, GameEngine engine) =>
+        Array.Find(Table, e => e.Index == scene.BuildIndex)?.Autoplay?.Invoke(engine) ?? new ScriptedInputSource();
 }

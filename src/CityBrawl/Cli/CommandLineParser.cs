@@ -29,6 +29,8 @@ public static class CommandLineParser
         new("--scene", "NAME|INDEX", (o, v) => Ok(o with { Scene = v })),
         new("--level", "N", Number("--level", FirstLevel, LastLevel, $"a level from {FirstLevel} to {LastLevel}", (o, n) => o with { Level = n })),
         new("--fighter", "K", Number("--fighter", 0, FighterCount - 1, $"a fighter from 0 to {FighterCount - 1}", (o, n) => o with { Fighter = n })),
+        new("--record", "FILE", (o, v) => Ok(o with { RecordPath = v })),
+        new("--replay", "FILE", (o, v) => Ok(o with { ReplayPath = v })),
         new("--screenshot", "FILE.png", (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? Ok(o with { ScreenshotPath = v }) : CommandLineResult.Fail($"--screenshot: '{v}' is not a .png file name")),
     ];
 
@@ -81,6 +83,8 @@ public static class CommandLineParser
             options = result.Options;
         }
 
+        if (options.ReplayPath is not null && (options.Autoplay || options.RecordPath is not null))
+            return CommandLineResult.Fail("--replay plays a recording in place of the devices; it cannot be used with --autoplay or --record");
         if (options.Headless && options.ScreenshotPath is not null)
             return CommandLineResult.Fail("--screenshot needs the window; it cannot be used with --headless");
         return Ok(options);

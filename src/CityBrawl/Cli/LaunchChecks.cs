@@ -11,6 +11,10 @@ public static class LaunchChecks
             return $"--data-dir: {folder}";
         if (options.ScreenshotPath is { } shot && WritablePath.FileProblem(shot) is { } file)
             return $"--screenshot: {file}";
+        if (options.RecordPath is { } record && WritablePath.FileProblem(record) is { } recordFile)
+            return $"--record: {recordFile}";
+        if (options.ReplayPath is { } replay && !File.Exists(replay))
+            return $"--replay: there is no file {Path.GetFullPath(replay)}";
         return null;
     }
 }

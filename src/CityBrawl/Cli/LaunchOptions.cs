@@ -29,6 +29,12 @@ public sealed record LaunchOptions
     /// <summary>The debug keys work (F9 in a fight clears the live enemies).</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Write the run's seed, scene, store, every frame's input and its state hashes to this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording in place of the devices and check its state hashes.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>A PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -18,7 +18,12 @@ public static class Usage
           --scene NAME|INDEX     start in this scene instead of the first one
           --level N              play level N (1 to 21): stored as "Level" before the scene loads
           --fighter K            play fighter K (0 to 4): stored as "currentSelectedCar"
-          --autoplay             the scene's scripted input plays instead of the keyboard
+          --autoplay             the bot plays the fight (the scene's script elsewhere); headless
+                                 it prints a line per level and exits 0 on a win, 3 on a loss
+          --record FILE          write the seed, scene, store, every frame's input and state
+                                 hashes to FILE
+          --replay FILE          play FILE back in place of the devices and check its hashes;
+                                 exits 0 when they all match, 4 when one differs
           --debug                turn the debug keys on (F9 in a fight clears the live enemies)
           --screenshot FILE.png  save the window as a PNG after the last frame
           --help                 show this text

@@ -3,8 +3,10 @@ using CityBrawl.Devices;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Input;
+using CityBrawl.Engine.Replay;
 using CityBrawl.Engine.Store;
 using StoreFolder = CityBrawl.Engine.Store.DataDirectory;
+using CityBrawl.Game.Autoplay;
 using CityBrawl.Game.Content;
 using CityBrawl.Game.Progress;
 
@@ -20,10 +22,14 @@ public sealed class GameSession : IDisposable
     readonly ProgressStore _store;
     readonly LaunchOptions _options;
     readonly int _firstScene;
+    readonly Recording? _replay;
     IReadOnlyList<IDeviceAdapter> _devices = [];
+    ReplayRecorder? _recorder;
+    TextWriter? _recordFile;
 
-    GameSession(GameEngine engine, PlatformHost host, ILog log, FileLog fileLog, ProgressStore store, LaunchOptions options, int firstScene, string dataFolder)
+    GameSession(GameEngine engine, PlatformHost host, ILog log, FileLog fileLog, ProgressStore store, LaunchOptions options, int firstScene, string dataFolder, Recording? replay)
     {
+        _replay = replay;
         Engine = engine;
         Host = host;
         Log = log;
@@ -48,14 +54,25 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static (GameSession? Session, string? Error) Start(LaunchOptions options)
     {
-        var sceneIndex = ResolveScene(options.Scene, out var sceneError);
+        Recording? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try { replay = Recording.Load(replayPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                return (null, $"--replay: {e.Message}");
+            }
+        }
+        string? sceneError = null;
+        var sceneIndex = replay is not null ? replay.Scene : ResolveScene(options.Scene, out sceneError);
         if (sceneIndex is null) return (null, sceneError);
 
         var dataDir = StoreFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var fileLog = new FileLog(Path.Combine(dataDir, FileLog.DefaultFileName));
         var log = new CompositeLog(LogLevel.Info, new StreamLog(Console.Error), fileLog);
         log.Info($"CityBrawl starting; data folder {dataDir}");
-        var store = ProgressStore.Open(dataDir, log);
+        // A replay starts from the store it was recorded with and leaves the saved progress alone.
+        var store = replay is null ? ProgressStore.Open(dataDir, log) : ProgressStore.InMemory();
         string? notice = null;
         if (store.FolderInUse)
         {
@@ -70,21 +87,40 @@ public sealed class GameSession : IDisposable
         }
         IUrlLauncher launcher = options.Headless ? new RecordingUrlLauncher() : new XdgOpenLauncher(log);
         var host = new PlatformHost(launcher, log) { IsHeadless = options.Headless, DebugKeys = options.Debug };
-        var engine = new GameEngine(options.Seed, log) { Host = host, Store = store, StepErrors = StepErrorPolicy.Log };
+        var engine = new GameEngine(replay?.Seed ?? options.Seed, log) { Host = host, Store = store, StepErrors = StepErrorPolicy.Log };
         GameScenes.Register(engine.Scenes);
-        return (new GameSession(engine, host, log, fileLog, store, options, sceneIndex.Value, dataDir) { Notice = notice }, null);
+        if (replay is not null)
+        {
+            foreach (var entry in replay.Store) store.Restore(entry);
+            if (replay.Version != BuildVersion.Text)
+                log.Warning($"The recording was made by version {replay.Version}; this is {BuildVersion.Text}.");
+        }
+        return (new GameSession(engine, host, log, fileLog, store, options, sceneIndex.Value, dataDir, replay) { Notice = notice }, null);
     }
 
     /// <summary>Stores the command line's level and fighter, attaches input and devices and builds the first scene.</summary>
     public void LoadFirstScene()
     {
-        if (_options.Level is { } level) SavedKeys.Level.Set(_store, level);
-        if (_options.Fighter is { } fighter) SavedKeys.SelectedFighter.Set(_store, fighter);
+        if (_replay is null)
+        {
+            if (_options.Level is { } level) SavedKeys.Level.Set(_store, level);
+            if (_options.Fighter is { } fighter) SavedKeys.SelectedFighter.Set(_store, fighter);
+        }
 
         var scene = Engine.Scenes.Get(_firstScene);
-        IInputSource input = _options.Autoplay ? GameScenes.Autoplay(scene)
+        IInputSource input = _replay is not null ? Engine.AddSystem(new ReplayPlayer(_replay))
+            : _options.Autoplay ? GameScenes.Autoplay(scene, Engine)
             : _options.Headless ? new ScriptedInputSource()
             : new RaylibInputSource();
+        if (input is AutoplayBot bot) bot.LevelEnded += report => AutoplayReports.Print(report, Host);
+
+        if (_options.RecordPath is { } recordPath)
+        {
+            _recordFile = new StreamWriter(recordPath);
+            var header = new Recording { Version = BuildVersion.Text, Seed = _options.Seed, Scene = scene.BuildIndex, Store = _store.Entries().ToList() };
+            _recorder = Engine.AddSystem(new ReplayRecorder(input, _recordFile, header));
+            input = _recorder;
+        }
         Engine.AddSystem(new InputSystem(input));
 
         _devices = HostParts.Devices(new HostContext(_options, Log) { Notice = Notice });
@@ -117,6 +153,12 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        if (_recorder is not null)
+        {
+            _recorder.Finish();
+            _recordFile!.Dispose();
+            Log.Info("Recording written.");
+        }
         for (int i = _devices.Count - 1; i >= 0; i--) _devices[i].Dispose();
         _store.Dispose();
         _fileLog.Dispose();

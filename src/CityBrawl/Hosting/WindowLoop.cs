@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace CityBrawl.Hosting;
 
 /// <summary>
-/// The windowed game: each frame reports focus, ticks the engine by the real frame time, draws
+/// The windowed game: each frame reports focus, steps the engine on the fixed clock for the real frame time, draws
 /// every camera's 3D view and then the screen passes. Ends on the frame limit, a quit request or
 /// the window's close button, and saves the screenshot asked for.
 /// </summary>
@@ -26,6 +26,7 @@ public static class WindowLoop
         using var renderer = new SceneRenderer(session.Log, worldPasses);
         using var post = new EffectsDrawing.PostEffectPass(session.Log);
         var stats = new FrameStats();
+        var clock = new FixedStepClock();
         string? screenshotError = null;
         bool shot = false;
         long frames = 0;
@@ -37,7 +38,9 @@ public static class WindowLoop
                 session.Host.NotifyFocus(Raylib.IsWindowFocused());
                 float dt = Raylib.GetFrameTime();
                 if (frames > 0) stats.Add(dt);
-                session.Engine.Tick(dt);
+                // The first frame steps once so the scene is live on the first picture.
+                int steps = frames == 0 ? 1 : clock.StepsFor(dt);
+                for (int i = 0; i < steps && !session.Host.QuitRequested; i++) session.Engine.Tick(FixedStepClock.Step);
                 frames++;
 
                 Raylib.BeginDrawing();

@@ -1,0 +1,72 @@
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Input;
+using CityBrawl.Game.Match;
+using CityBrawl.Game.Progress;
+
+namespace CityBrawl.Game.Autoplay;
+
+/// <summary>
+/// Plays the fight by itself through the devices a person uses (--autoplay): each frame it looks
+/// at what the screen shows, decides, and holds the stick and presses the keys. When a result
+/// card comes up it reports how the level went, once per level.
+/// </summary>
+public sealed class AutoplayBot : IInputSource
+{
+    readonly GameEngine _engine;
+    readonly BotView _view = new();
+    FightTactics _tactics;
+    LevelTally _tally = new();
+    GameManager? _match;
+    double _startTime;
+    int _startCash;
+    bool _reported;
+
+    public AutoplayBot(GameEngine engine)
+    {
+        _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        _tactics = new FightTactics(engine);
+    }
+
+    /// <summary>Raised on the frame a level's result card first shows.</summary>
+    public event Action<LevelReport>? LevelEnded;
+
+    /// <summary>The reports of the levels played so far.</summary>
+    public List<LevelReport> Reports { get; } = new();
+
+    public void Poll(InputSnapshot snapshot, long frame)
+    {
+        _view.Look(_engine);
+        if (!_view.HasMatch)
+        {
+            BotHands.Apply(BotPlan.Idle, _view.CameraForward, snapshot);
+            return;
+        }
+        NoteNewMatch();
+        _tally.Watch(_view);
+        if (!_reported && (_view.Won || _view.Lost)) Report();
+        BotHands.Apply(_tactics.Decide(_view), _view.CameraForward, snapshot);
+    }
+
+    void NoteNewMatch()
+    {
+        var gm = GameManager.instance!;
+        if (ReferenceEquals(gm, _match)) return;
+        _match = gm;
+        _tactics = new FightTactics(_engine);
+        _tally = new LevelTally();
+        _reported = false;
+        _startTime = _engine.Time.GameTime;
+        _startCash = SavedKeys.Cash.Get(_engine.Store);
+    }
+
+    void Report()
+    {
+        _reported = true;
+        var match = _match!.Match;
+        var report = new LevelReport(match.Level, match.Fighter, _view.Won, _engine.Time.GameTime - _startTime,
+            Math.Max(0, _view.Health), _view.Stars, SavedKeys.Cash.Get(_engine.Store) - _startCash,
+            _tally.Landed, _tally.Taken, _tally.Deaths);
+        Reports.Add(report);
+        LevelEnded?.Invoke(report);
+    }
+}

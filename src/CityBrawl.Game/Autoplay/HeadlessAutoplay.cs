@@ -1,0 +1,36 @@
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Input;
+using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Content;
+using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Progress;
+
+namespace CityBrawl.Game.Autoplay;
+
+/// <summary>A fight played by the bot on the fixed clock without a window, from a fresh store, as --headless --autoplay plays it.</summary>
+public sealed class HeadlessAutoplay
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public HeadlessAutoplay(int level, int fighter = 0, ulong seed = 1, IInputSource? input = null)
+    {
+        Engine = new GameEngine(seed);
+        GameScenes.Register(Engine.Scenes);
+        SavedKeys.Level.Set(Engine.Store, level);
+        SavedKeys.SelectedFighter.Set(Engine.Store, fighter);
+        Bot = new AutoplayBot(Engine);
+        ControlsSetup.Install(Engine, input ?? Bot);
+        Engine.Scenes.LoadImmediately(CareerScene.BuildIndex);
+    }
+
+    public GameEngine Engine { get; }
+    public AutoplayBot Bot { get; }
+
+    /// <summary>Runs until the level's result shows or <paramref name="maxFrames"/> have passed; null when no result came.</summary>
+    public LevelReport? PlayLevel(int maxFrames)
+    {
+        int seen = Bot.Reports.Count;
+        for (int i = 0; i < maxFrames && Bot.Reports.Count == seen; i++) Engine.Tick(FrameSeconds);
+        return Bot.Reports.Count > seen ? Bot.Reports[^1] : null;
+    }
+}
