@@ -6,6 +6,7 @@ using CityBrawl.Engine.Input;
 using CityBrawl.Engine.Store;
 using StoreFolder = CityBrawl.Engine.Store.DataDirectory;
 using CityBrawl.Game.Content;
+using CityBrawl.Game.Settings;
 
 namespace CityBrawl.Hosting;
 
@@ -74,6 +75,7 @@ public sealed class GameSession : IDisposable
         var host = new PlatformHost(launcher, log) { IsHeadless = options.Headless, DebugKeys = options.Debug };
         var engine = new GameEngine(options.Seed, log) { Host = host, Store = store, StepErrors = StepErrorPolicy.Log };
         GameScenes.Register(engine.Scenes);
+        PlayerSettings.Current = PlayerSettings.Load(new SettingsFile(Path.Combine(dataDir, SettingsFile.FileName), log), log, writable: !store.FolderInUse);
         return (new GameSession(engine, host, log, fileLog, store, options, sceneIndex.Value, dataDir) { Notice = notice }, null);
     }
 

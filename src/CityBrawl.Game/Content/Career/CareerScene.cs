@@ -139,6 +139,7 @@ public static class CareerScene
         music.Clip = sounds.Get(SoundNames.FightMusic);
         music.Loop = true;
         music.Volume = 0.55f;
+        music.Group = AudioGroup.Music;
         gm.BGMusic = music;
     }
 
