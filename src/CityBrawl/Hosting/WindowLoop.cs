@@ -3,6 +3,7 @@ using CityBrawl.Drawing;
 using CityBrawl.Engine.Host;
 using CityBrawl.Rendering;
 using CityBrawl.Text;
+using CityBrawl.Game.Settings;
 using Raylib_cs;
 
 namespace CityBrawl.Hosting;
@@ -26,6 +27,7 @@ public static class WindowLoop
         using var renderer = new SceneRenderer(session.Log, worldPasses);
         using var post = new EffectsDrawing.PostEffectPass(session.Log);
         var stats = new FrameStats();
+        var display = new DisplaySettings();
         string? screenshotError = null;
         bool shot = false;
         long frames = 0;
@@ -35,6 +37,7 @@ public static class WindowLoop
             {
                 if (window.CloseRequested) break;
                 session.Host.NotifyFocus(Raylib.IsWindowFocused());
+                display.Apply(PlayerSettings.Current);
                 float dt = Raylib.GetFrameTime();
                 if (frames > 0) stats.Add(dt);
                 session.Engine.Tick(dt);

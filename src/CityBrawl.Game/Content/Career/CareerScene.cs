@@ -82,6 +82,7 @@ public static class CareerScene
         var gm = gmObject.AddComponent<GameManager>();
         gmObject.AddComponent<MatchKeys>();
         gmObject.AddComponent<FightControls>();
+        gmObject.AddComponent<Settings.FocusPause>();
         gmObject.AddComponent<EnemyBar>();
         var click = gmObject.AddComponent<AudioSource>();
         click.Clip = sounds.Get(SoundNames.Click);

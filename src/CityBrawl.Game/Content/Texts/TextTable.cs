@@ -55,6 +55,7 @@ public static class TextTable
 
         // Panels and buttons.
         new("PLAY", "开始", "PLAY"),
+        new("MORE", "更多", "MORE"),
         new("SETTINGS", "设置", "SETTINGS"),
         new("RATE", "评分", "RATE"),
         new("GAMES", "游戏", "GAMES"),
