@@ -52,20 +52,20 @@ public static class SettingsScreenBuilder
         {
             var id = all[i];
             int column = i < 9 ? 0 : 1;
-            float x = column == 0 ? -570 : 10, y = (i % 9) * 42f;
+            float x = column == 0 ? -570 : 10, y = (i % 9) * 38f;
             var row = Group(e, "row" + (i + 1), t, Top, new Vector2(x + 280, y), new Vector2(560, 40), Top);
             Label(e, "label", row.Transform, ControlNames.Of(id), 20, new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(190, 36), HorizontalAlign.Left, new Vector2(0f, 0.5f), bold: false);
-            var key = ActionButton(e, "key", row.Transform, new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(170, 36), "-", screen, nameof(SettingsScreen.BindKey), i + 1, Grey, null, new Vector2(0f, 0.5f));
+            var key = ActionButton(e, "key", row.Transform, new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(170, 34), "-", screen, nameof(SettingsScreen.BindKey), i + 1, Grey, null, new Vector2(0f, 0.5f));
             live.Add(key.GetComponentInChildren<Text>()!, () => ControlNames.Keys(PlayerSettings.Current.Controls[id]));
-            var pad = ActionButton(e, "pad", row.Transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(170, 36), "-", screen, nameof(SettingsScreen.BindPad), i + 1, Grey, null, new Vector2(0f, 0.5f));
+            var pad = ActionButton(e, "pad", row.Transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(170, 34), "-", screen, nameof(SettingsScreen.BindPad), i + 1, Grey, null, new Vector2(0f, 0.5f));
             live.Add(pad.GetComponentInChildren<Text>()!, () => ControlNames.Pad(PlayerSettings.Current.Controls[id].Pad));
         }
         Label(e, "keysHead", t, "KEYS", 18, Top, new Vector2(-285, -22), new Vector2(170, 22), pivot: Top).Color = Gold;
         Label(e, "padHead", t, "PAD", 18, Top, new Vector2(-105, -22), new Vector2(170, 22), pivot: Top).Color = Gold;
-        Stepper(e, t, screen, live, "Mouse look", 1, new Vector2(290, 8 * 42f - 84));
-        Stepper(e, t, screen, live, "Stick look", 2, new Vector2(290, 8 * 42f - 42));
-        SwitchRow(e, t, screen, live, "Invert Y", 1, new Vector2(290, 8 * 42f));
-        ActionButton(e, "reset", t, Top, new Vector2(0, 388), new Vector2(240, 40), "RESET", screen, nameof(SettingsScreen.ResetControls), null, Grey, "retry", Top);
+        Stepper(e, t, screen, live, "Mouse look", 1, new Vector2(-290, 344));
+        Stepper(e, t, screen, live, "Stick look", 2, new Vector2(290, 344));
+        SwitchRow(e, t, screen, live, "Invert Y", 1, new Vector2(-290, 392));
+        ActionButton(e, "reset", t, Top, new Vector2(290, 396), new Vector2(240, 40), "RESET", screen, nameof(SettingsScreen.ResetControls), null, Grey, "retry", Top);
         return page;
     }
 
