@@ -43,6 +43,9 @@ public sealed class AudioSource : Behaviour
 
     public bool Loop { get; set; }
 
+    /// <summary>Whose volume it follows (<see cref="AudioSystem.SetGroupVolume"/>).</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Start the clip whenever the source becomes enabled on an active object.</summary>
     public bool PlayOnAwake { get; set; } = true;
 

@@ -20,6 +20,8 @@ public sealed class AudioSystem : EngineSystem
     readonly List<AudioVoice> _ended = new();
     IAudioOutput? _output;
     float _globalVolume = 1f;
+    float _masterVolume = 1f;
+    readonly float[] _groupVolumes = [1f, 1f];
     int _nextVoiceId = 1;
 
     /// <summary>The device, the test recorder, or null for silence.</summary>
@@ -33,7 +35,7 @@ public sealed class AudioSystem : EngineSystem
                 foreach (var v in AllVoices()) _output.StopVoice(v.Id);
             _output = value;
             if (_output is null) return;
-            _output.SetGlobalVolume(_globalVolume);
+            _output.SetGlobalVolume(_globalVolume * _masterVolume);
             foreach (var v in AllVoices()) SendStart(v);
         }
     }
@@ -47,9 +49,27 @@ public sealed class AudioSystem : EngineSystem
             float v = Math.Clamp(value, 0f, 1f);
             if (v == _globalVolume) return;
             _globalVolume = v;
-            _output?.SetGlobalVolume(v);
+            _output?.SetGlobalVolume(v * _masterVolume);
         }
     }
+
+    /// <summary>The player's master volume, 0 to 1, on top of <see cref="GlobalVolume"/> (which the game mutes and unmutes).</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            float v = Math.Clamp(value, 0f, 1f);
+            if (v == _masterVolume) return;
+            _masterVolume = v;
+            _output?.SetGlobalVolume(_globalVolume * v);
+        }
+    }
+
+    public float GroupVolume(AudioGroup group) => _groupVolumes[(int)group];
+
+    /// <summary>The volume of a group, 0 to 1; playing voices take it on at the end of the frame.</summary>
+    public void SetGroupVolume(AudioGroup group, float volume) => _groupVolumes[(int)group] = Math.Clamp(volume, 0f, 1f);
 
     /// <summary>The first enabled listener in creation order, or null (then everything is heard unplaced).</summary>
     public AudioListener? ActiveListener
@@ -166,10 +186,10 @@ public sealed class AudioSystem : EngineSystem
     static bool Close(VoiceMix a, VoiceMix b) =>
         MathF.Abs(a.Volume - b.Volume) < MixEpsilon && MathF.Abs(a.Pan - b.Pan) < MixEpsilon && MathF.Abs(a.Pitch - b.Pitch) < MixEpsilon;
 
-    static VoiceMix MixFor(AudioVoice v, AudioListener? listener)
+    VoiceMix MixFor(AudioVoice v, AudioListener? listener)
     {
         var s = v.Source;
-        float volume = s.Volume * v.VolumeScale;
+        float volume = s.Volume * v.VolumeScale * _groupVolumes[(int)s.Group];
         float pan = 0f;
         if (s.SpatialBlend > 0f && listener is not null)
         {

@@ -92,6 +92,23 @@ public sealed class InputSystem : EngineSystem
     /// <summary>A pad axis with the dead zone applied to the sticks.</summary>
     public float PadAxisValue(PadAxis axis) => axis is PadAxis.LeftTrigger or PadAxis.RightTrigger ? _snapshot.GetPadAxis(axis) : Stick(axis);
 
+    /// <summary>The first key that went down this frame, in the order of <see cref="Key"/>, or null.</summary>
+    public Key? FirstKeyDown()
+    {
+        foreach (var k in Enum.GetValues<Key>()) if (KeyDown(k)) return k;
+        return null;
+    }
+
+    /// <summary>The first pad button that went down this frame, or null.</summary>
+    public PadButton? FirstPadDown()
+    {
+        foreach (var b in Enum.GetValues<PadButton>()) if (PadDown(b)) return b;
+        return null;
+    }
+
+    /// <summary>Any key, pad button or mouse button went down this frame, or the mouse wheel turned.</summary>
+    public bool AnyKeyDown => FirstKeyDown() is not null;
+
     /// <summary>The back key of this frame: Escape or P, or the pad's Start button.</summary>
     public bool BackPressed => KeyDown(Key.Escape) || KeyDown(Key.P) || PadDown(PadButton.Start);
 

@@ -25,7 +25,8 @@ public sealed class Canvas : Behaviour
     public float ScaleFor(Vector2 screen)
     {
         float sx = screen.X / ReferenceSize.X, sy = screen.Y / ReferenceSize.Y;
-        return ScaleMode switch
+        float factor = Engine.GetSystem<UiSystem>()?.ScaleFactor ?? 1f;
+        return factor * ScaleMode switch
         {
             CanvasScaleMode.MatchWidth => sx,
             CanvasScaleMode.MatchHeight => sy,

@@ -12,6 +12,16 @@ public sealed class Text : UiGraphic
     public Text() => HitTarget = false;
 
     public string Content { get; set; } = "";
+
+    /// <summary>What is shown: <see cref="Content"/> in the player's language (<see cref="UiSystem.Translator"/>).</summary>
+    public string Shown
+    {
+        get
+        {
+            var translate = SceneObject.IsAlive ? Engine.GetSystem<UiSystem>()?.Translator : null;
+            return translate is null || Content.Length == 0 ? Content : translate(Content);
+        }
+    }
     public float FontSize { get; set; } = 28f;
     public bool Bold { get; set; }
     public HorizontalAlign Align { get; set; } = HorizontalAlign.Center;
@@ -36,7 +46,7 @@ public sealed class Text : UiGraphic
     {
         float px = FontSize * frame.Scale;
         var rect = frame.Rect;
-        var lines = TextWrapper.Wrap(Content, rect.Width, px, Bold, measurer, Wrap);
+        var lines = TextWrapper.Wrap(Shown, rect.Width, px, Bold, measurer, Wrap);
         float lineHeight = measurer.LineHeight(px) * LineSpacing;
         float total = lineHeight * lines.Count;
         float y = VerticalAlign switch

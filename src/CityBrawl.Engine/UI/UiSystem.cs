@@ -29,6 +29,12 @@ public sealed class UiSystem : EngineSystem
 
     public ITextMeasurer TextMeasurer { get; set; } = new MonospaceTextMeasurer();
 
+    /// <summary>Turns a text's content into what is shown (the player's language); null shows it as it is.</summary>
+    public Func<string, string>? Translator { get; set; }
+
+    /// <summary>A share of the canvas scale on top of fitting the reference size (the player's UI size).</summary>
+    public float ScaleFactor { get; set; } = 1f;
+
     /// <summary>Where pointers come from; by default the engine's input system (none without one).</summary>
     public IPointerReader? Pointers { get; set; }
 

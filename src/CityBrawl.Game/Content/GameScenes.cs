@@ -4,6 +4,7 @@ using CityBrawl.Game.Autoplay;
 using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Menu;
 using CityBrawl.Game.Content.Showcase;
+using CityBrawl.Game.Settings;
 
 namespace CityBrawl.Game.Content;
 
@@ -24,7 +25,12 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
-        foreach (var e in Table) scenes.Register(e.Index, e.Name, e.Build);
+        foreach (var e in Table)
+            scenes.Register(e.Index, e.Name, engine =>
+            {
+                engine.GetOrAddSystem<SettingsApplier>();
+                e.Build(engine);
+            });
     }
 
     /// <summary>Input that plays the scene without a player (--autoplay); idle for a scene without a script.</summary>

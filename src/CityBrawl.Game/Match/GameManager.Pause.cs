@@ -20,6 +20,9 @@ public sealed partial class GameManager
         if (button == 1) Pause.Pause();
     }
 
+    /// <summary>Pauses as the pause button does, without asking for an advertisement (the window lost focus).</summary>
+    public void PauseQuietly() => Pause.Pause(requestAd: false);
+
     /// <summary>The pause panel's buttons: 1 resume, 2 restart, 3 home, 4 another game's page.</summary>
     [ButtonCodes(1, 2, 3, 4)]
     public void PausePanel(int button)

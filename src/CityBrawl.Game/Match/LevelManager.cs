@@ -1,6 +1,7 @@
 using System.Collections;
 using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.UI;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Timing;
 using CityBrawl.Game.Progress;
@@ -110,7 +111,13 @@ public sealed class LevelManager : Behaviour
         var sound = text != null ? text.GetComponent<AudioSource>() : null;
         while (true)
         {
-            if (text != null) text!.Content = mainString[..Math.Min(stringIndex, mainString.Length)];
+            if (text != null)
+            {
+                // Typed in the player's language, so the card does not change language when the typing ends.
+                var translate = Engine.GetSystem<UiSystem>()?.Translator;
+                var typed = translate is null ? mainString : translate(mainString);
+                text!.Content = typed[..Math.Min(stringIndex, typed.Length)];
+            }
             stringIndex++;
             if (stringIndex > 1 && !x)
             {

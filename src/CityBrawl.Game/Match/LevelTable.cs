@@ -20,6 +20,9 @@ public static class LevelTable
     const string Level8 = "好工作！\n这就是我想要的，现在你必须在城市的不同地方战斗。 如果你觉得他们在这个级别上很强，那就升级你的力量。";
     const string Endless = "你好这是一个无尽模式播放最多五波，你将被标记为职业战士。";
 
+    /// <summary>The distinct intro texts of the career levels, levels 1 to 8 and then the endless mode's.</summary>
+    public static IReadOnlyList<string> IntroTexts { get; } = [Level1, Level2, Level3, Level4, Level5, Level6, Level7, Level8, Endless];
+
     static readonly CareerLevel[] Rows = BuildRows();
 
     static CareerLevel[] BuildRows()

@@ -12,14 +12,14 @@ public sealed class PauseFlow(GameManager gm)
     AudioSystem Audio => gm.Engine.GetOrAddSystem<AudioSystem>();
 
     /// <summary>Time and sound stop under the pause panel.</summary>
-    public void Pause()
+    public void Pause(bool requestAd = true)
     {
         if (gm.audioSource != null) gm.audioSource.Play();
         if (gm.gamePlayPanel != null) gm.gamePlayPanel.SetActive(false);
         if (gm.pausePanel != null) gm.pausePanel.SetActive(true);
         gm.Time.TimeScale = 0f;
         Audio.GlobalVolume = 0f;
-        if (AdManager.Instance != null) AdManager.Instance.Interstitial_Google_First();
+        if (requestAd && AdManager.Instance != null) AdManager.Instance.Interstitial_Google_First();
     }
 
     public void Resume()

@@ -9,6 +9,7 @@ using StoreFolder = CityBrawl.Engine.Store.DataDirectory;
 using CityBrawl.Game.Autoplay;
 using CityBrawl.Game.Content;
 using CityBrawl.Game.Progress;
+using CityBrawl.Game.Settings;
 
 namespace CityBrawl.Hosting;
 
@@ -95,6 +96,7 @@ public sealed class GameSession : IDisposable
             if (replay.Version != BuildVersion.Text)
                 log.Warning($"The recording was made by version {replay.Version}; this is {BuildVersion.Text}.");
         }
+        PlayerSettings.Current = PlayerSettings.Load(new SettingsFile(Path.Combine(dataDir, SettingsFile.FileName), log), log, writable: !store.FolderInUse);
         return (new GameSession(engine, host, log, fileLog, store, options, sceneIndex.Value, dataDir, replay) { Notice = notice }, null);
     }
 

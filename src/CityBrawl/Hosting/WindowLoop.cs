@@ -3,6 +3,7 @@ using CityBrawl.Drawing;
 using CityBrawl.Engine.Host;
 using CityBrawl.Rendering;
 using CityBrawl.Text;
+using CityBrawl.Game.Settings;
 using Raylib_cs;
 
 namespace CityBrawl.Hosting;
@@ -27,6 +28,7 @@ public static class WindowLoop
         using var post = new EffectsDrawing.PostEffectPass(session.Log);
         var stats = new FrameStats();
         var clock = new FixedStepClock();
+        var display = new DisplaySettings();
         string? screenshotError = null;
         bool shot = false;
         long frames = 0;
@@ -36,6 +38,7 @@ public static class WindowLoop
             {
                 if (window.CloseRequested) break;
                 session.Host.NotifyFocus(Raylib.IsWindowFocused());
+                display.Apply(PlayerSettings.Current);
                 float dt = Raylib.GetFrameTime();
                 if (frames > 0) stats.Add(dt);
                 // The first frame steps once so the scene is live on the first picture.

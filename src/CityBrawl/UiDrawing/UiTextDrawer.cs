@@ -17,7 +17,7 @@ sealed class UiTextDrawer(IUiTextService fonts, ITextMeasurer measurer)
     /// <summary>Lays the text out for drawing later; null when nothing would show.</summary>
     public PreparedText? Prepare(UiText text, UiDrawItem item)
     {
-        if (string.IsNullOrEmpty(text.Content) || item.Frame.Scale <= 0f) return null;
+        if (string.IsNullOrEmpty(text.Shown) || item.Frame.Scale <= 0f) return null;
         float k = item.Frame.Scale;
         var color = UiColors.Rgba(text.DrawColor(item.GroupAlpha));
         if (color.A == 0) return null;

@@ -22,6 +22,7 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
         public required NamedInputBinding Binding;
         public bool Held, Down, Up;
         public bool MouseFromGame;
+        public bool PadWasHeld;
         public bool Open = true;
     }
 
@@ -33,6 +34,9 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     bool _scanned;
     bool _movesWrapped;
     bool _moveOpenX = true, _moveOpenY = true, _lookOpenX = true, _lookOpenY = true;
+    ControlMap? _controls;
+    int _appliedControls = -1;
+    static readonly ControlMap DefaultControls = new();
 
     public VirtualInput() : this(ControlBindings.Default) { }
 
@@ -48,6 +52,42 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     public float LookAreaFromX { get; set; } = 0.5f;
 
     public IEnumerable<string> Names => _tracks.Keys;
+
+    /// <summary>
+    /// The player's bindings; when set, they replace the actions' keys and pad buttons and decide the
+    /// keys and pad controls of moving and looking (checked every frame for changes).
+    /// </summary>
+    public ControlMap? Controls
+    {
+        get => _controls;
+        set
+        {
+            _controls = value;
+            _appliedControls = -1;
+        }
+    }
+
+    /// <summary>Mouse and touch look on top of the input system's sensitivity.</summary>
+    public float MouseLookScale { get; set; } = 1f;
+
+    /// <summary>Right-stick (and look-key) look on top of the input system's stick speed.</summary>
+    public float StickLookScale { get; set; } = 1f;
+
+    /// <summary>Looking up and down the other way round, from every device.</summary>
+    public bool InvertLookY { get; set; }
+
+    /// <summary>The device the player last pressed or moved something on.</summary>
+    public ControlDevice LastDevice { get; private set; } = ControlDevice.Keyboard;
+
+    /// <summary>Raised when <see cref="LastDevice"/> changes.</summary>
+    public event Action<ControlDevice>? DeviceChanged;
+
+    /// <summary>True on the frame a key or pad button bound to the control went down, whatever the gate says.</summary>
+    public bool DevicePressed(ControlId id)
+    {
+        var input = Input;
+        return input is not null && (_controls ?? DefaultControls).Pressed(input, id);
+    }
 
     /// <summary>
     /// Whether the keys, pad and mouse may press a named input or move an axis ("Horizontal",
@@ -115,11 +155,14 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     {
         var input = Input;
         if (input is null) return 0f;
+        float flip = !x && InvertLookY ? -1f : 1f;
         float touch = x ? _lookTouchDelta.X : -_lookTouchDelta.Y;
-        if (!(x ? _lookOpenX : _lookOpenY)) return touch * input.MouseSensitivity;
+        if (!(x ? _lookOpenX : _lookOpenY)) return touch * input.MouseSensitivity * MouseLookScale * flip;
         float mouse = !MouseLookNeedsRightButton || input.MouseHeld(MouseButton.Right) ? (x ? input.MouseDelta.X : -input.MouseDelta.Y) : 0f;
-        float pad = input.PadAxisValue(x ? PadAxis.RightX : PadAxis.RightY);
-        return (mouse + touch) * input.MouseSensitivity + pad * input.StickLookSpeed;
+        var map = _controls ?? DefaultControls;
+        float pad = x ? map.Value(input, ControlId.LookRight) - map.Value(input, ControlId.LookLeft)
+            : map.Value(input, ControlId.LookUp) - map.Value(input, ControlId.LookDown);
+        return ((mouse + touch) * input.MouseSensitivity * MouseLookScale + pad * input.StickLookSpeed * StickLookScale) * flip;
     }
 
     bool Read(string name, Func<Track, bool> tracked, ButtonRead read)
@@ -163,7 +206,9 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     protected internal override void OnBeginFrame()
     {
         if (!_scanned) AdoptLiveControls();
+        ApplyControls();
         var input = Input;
+        if (input is not null) NoteDevice(input);
         if (!_movesWrapped && input is not null) WrapMoveAxes(input);
         var ui = Ui;
         _moveOpenX = Open(InputAxes.Horizontal);
@@ -184,10 +229,34 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     float DeviceAxis(InputSystem input, bool horizontal)
     {
         if (!(horizontal ? _moveOpenX : _moveOpenY)) return 0f;
+        var map = _controls ?? DefaultControls;
         return horizontal
-            ? input.KeyAxis(Key.D, Key.A) + input.KeyAxis(Key.Right, Key.Left) + input.PadAxisValue(PadAxis.LeftX)
-            : input.KeyAxis(Key.W, Key.S) + input.KeyAxis(Key.Up, Key.Down) + input.PadAxisValue(PadAxis.LeftY);
+            ? map.Value(input, ControlId.MoveRight) - map.Value(input, ControlId.MoveLeft)
+            : map.Value(input, ControlId.MoveUp) - map.Value(input, ControlId.MoveDown);
     }
+
+    void ApplyControls()
+    {
+        if (_controls is null || _controls.Version == _appliedControls) return;
+        _appliedControls = _controls.Version;
+        foreach (var id in ControlMap.All)
+            if (_controls.NamedBinding(id) is { } b) Bind(b);
+    }
+
+    void NoteDevice(InputSystem input)
+    {
+        ControlDevice? used = null;
+        if (input.AnyKeyDown) used = ControlDevice.Keyboard;
+        else if (input.FirstPadDown() is not null || StickMoved(input)) used = ControlDevice.Pad;
+        else if (input.MouseDown(MouseButton.Left) || input.MouseDown(MouseButton.Right) || input.Touches.Any(t => t.Phase == TouchPhase.Began)) used = ControlDevice.Pointer;
+        if (used is not { } d || d == LastDevice) return;
+        LastDevice = d;
+        DeviceChanged?.Invoke(d);
+    }
+
+    static bool StickMoved(InputSystem input) =>
+        MathF.Abs(input.PadAxisValue(PadAxis.LeftX)) > PadControls.PressThreshold || MathF.Abs(input.PadAxisValue(PadAxis.LeftY)) > PadControls.PressThreshold
+        || MathF.Abs(input.PadAxisValue(PadAxis.RightX)) > PadControls.PressThreshold || MathF.Abs(input.PadAxisValue(PadAxis.RightY)) > PadControls.PressThreshold;
 
     static Vector2 ClampLength(Vector2 v) => v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
 
@@ -229,6 +298,13 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
             foreach (var k in b.Keys) { held |= input.KeyHeld(k); pressed |= input.KeyDown(k); }
             foreach (var p in b.PadButtons) { held |= input.PadHeld(p); pressed |= input.PadDown(p); }
             if (b.PadTrigger is { } trigger) held |= input.PadAxisValue(trigger) > KitInput.AxisPressThreshold;
+            if (b.PadControl is { } pc)
+            {
+                bool on = PadControls.Held(input, pc);
+                pressed |= on && !t.PadWasHeld;
+                t.PadWasHeld = on;
+                held |= on;
+            }
             if (b.Mouse is { } m)
             {
                 bool consumed = m == MouseButton.Left && ui is not null && ui.MouseConsumed;

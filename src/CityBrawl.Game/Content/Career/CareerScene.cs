@@ -82,6 +82,7 @@ public static class CareerScene
         var gm = gmObject.AddComponent<GameManager>();
         gmObject.AddComponent<MatchKeys>();
         gmObject.AddComponent<FightControls>();
+        gmObject.AddComponent<Settings.FocusPause>();
         gmObject.AddComponent<EnemyBar>();
         var click = gmObject.AddComponent<AudioSource>();
         click.Clip = sounds.Get(SoundNames.Click);
@@ -139,6 +140,7 @@ public static class CareerScene
         music.Clip = sounds.Get(SoundNames.FightMusic);
         music.Loop = true;
         music.Volume = 0.55f;
+        music.Group = AudioGroup.Music;
         gm.BGMusic = music;
     }
 

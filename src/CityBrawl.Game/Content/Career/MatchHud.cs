@@ -6,6 +6,7 @@ using CityBrawl.Engine.UI.Controls;
 using CityBrawl.Game.Content.Sounds;
 using CityBrawl.Game.Content.Ui;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Settings;
 using static CityBrawl.Game.Content.Ui.UiFactory;
 using CityBrawl.Game.Progress;
 
@@ -28,7 +29,7 @@ public static class MatchHud
     {
         var canvas = Canvas(e, "HUD Canvas", 0).Transform;
         gm.gamePlayPanel = GameplayPanel(e, canvas, gm);
-        gm.introductionPanel = IntroPanel(e, canvas, gm, sounds, match.Level);
+        gm.introductionPanel = IntroPanel(e, canvas, gm, sounds, match.Level, match.Definition?.Title);
         gm.pausePanel = PausePanel(e, canvas, gm);
         gm.levelCompletePanel = CompletePanel(e, canvas, gm, sounds);
         gm.levelFailedPanel = FailedPanel(e, canvas, gm, sounds);
@@ -170,11 +171,12 @@ public static class MatchHud
         return (panel, ct);
     }
 
-    static SceneObject IntroPanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds, int level)
+    static SceneObject IntroPanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds, int level, string? levelTitle)
     {
-        var (panel, ct) = Modal(e, canvas, "introductionPanel", new Vector2(640, 420), $"第 {level} 关", 40, Gold, dim: 0.35f);
+        var (panel, ct) = Modal(e, canvas, "introductionPanel", new Vector2(640, 440), $"第 {level} 关", 40, Gold, dim: 0.35f);
         Deco(e, "accent", ct, Top, new Vector2(0, 82), new Vector2(90, 5), Sprite.RoundedRectangle(3), Gold, Top);
-        var text = Label(e, "introductionTxt", ct, "", 24, Top, new Vector2(0, 104), new Vector2(560, 200), HorizontalAlign.Left, Top, bold: false);
+        if (levelTitle is not null) Label(e, "levelTitle", ct, levelTitle, 24, Top, new Vector2(0, 94), new Vector2(560, 32), pivot: Top);
+        var text = Label(e, "introductionTxt", ct, "", 24, Top, new Vector2(0, 132), new Vector2(560, 190), HorizontalAlign.Left, Top, bold: false);
         text.VerticalAlign = VerticalAlign.Top;
         text.LineSpacing = 1.2f;
         var typing = text.SceneObject.AddComponent<AudioSource>();
@@ -202,6 +204,8 @@ public static class MatchHud
         gm.highSensitivity = SensitivityChoice(e, ct, gm, "high", 130, 3, sens);
         ActionButton(e, "more", ct, Bottom, new Vector2(0, -22), new Vector2(260, 50), "MORE GAMES", gm, op, 4, Color.FromHex("#8E44AD"), "video", Bottom);
         panel.AddComponent<SettingsRefresh>();
+        var screen = SettingsScreenBuilder.Build(e, canvas, panel);
+        ActionButton(e, "settings", ct, new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(150, 46), "SETTINGS", screen, nameof(SettingsScreen.Open), null, Grey, "gear", new Vector2(1f, 0f));
         panel.SetActive(false);
         return panel;
     }

@@ -77,5 +77,6 @@ public static class MenuScene
         music.Clip = sounds.Get(SoundNames.MenuMusic);
         music.Loop = true;
         music.Volume = 0.5f;
+        music.Group = AudioGroup.Music;
     }
 }

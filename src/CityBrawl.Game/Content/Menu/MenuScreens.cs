@@ -3,6 +3,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.UI;
 using CityBrawl.Game.Content.Ui;
 using CityBrawl.Game.Frontend;
+using CityBrawl.Game.Settings;
 using static CityBrawl.Game.Content.Ui.UiFactory;
 
 namespace CityBrawl.Game.Content.Menu;
@@ -97,8 +98,10 @@ public static class MenuScreens
         var coins = Label(e, "gamePlaycoinTxt", wallet.Transform, "0", 28, new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(200, 44), HorizontalAlign.Left, new Vector2(0f, 0.5f));
         coins.Color = Gold;
         menu.gamePlaycoinTxt = coins;
-        ActionButton(e, "privacy", card, Bottom, new Vector2(-120, -30), new Vector2(210, 58), "PRIVACY", menu, nameof(MainMenu_Manager.privicy), null, Grey, "lock", Bottom);
-        ActionButton(e, "back", card, Bottom, new Vector2(120, -30), new Vector2(210, 58), "BACK", menu, op, 5, Blue, "home", Bottom);
+        ActionButton(e, "privacy", card, Bottom, new Vector2(-175, -30), new Vector2(160, 58), "PRIVACY", menu, nameof(MainMenu_Manager.privicy), null, Grey, "lock", Bottom);
+        var screen = SettingsScreenBuilder.Build(e, canvas, panel);
+        ActionButton(e, "allSettings", card, Bottom, new Vector2(0, -30), new Vector2(170, 58), "MORE", screen, nameof(SettingsScreen.Open), null, Gold, "gear", Bottom);
+        ActionButton(e, "back", card, Bottom, new Vector2(175, -30), new Vector2(160, 58), "BACK", menu, op, 5, Blue, "home", Bottom);
         panel.SetActive(false);
         return panel;
     }
