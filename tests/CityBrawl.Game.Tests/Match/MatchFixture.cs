@@ -2,6 +2,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Tutorial;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Tests.Match;
@@ -15,7 +16,7 @@ public sealed class MatchFixture
     public MemoryLog Log { get; } = new();
     public RecordingUrlLauncher Urls { get; } = new();
 
-    /// <param name="sceneIndex">the build index to play; 2 and 3 reuse the career builder as the "Story" and "Tutorial" scenes</param>
+    /// <param name="sceneIndex">the build index to play: 1 the career scene, 2 the story, 3 the tutorial</param>
     public MatchFixture(int level, int fighter = 0, Action<GameEngine>? beforeLoad = null, int sceneIndex = CareerScene.BuildIndex, ulong seed = 7)
     {
         Engine = new GameEngine(seed: seed, log: Log);
@@ -23,7 +24,7 @@ public sealed class MatchFixture
         Engine.Scenes.Register(0, "Menu", _ => { });
         Engine.Scenes.Register(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build);
         Engine.Scenes.Register(2, GameManager.StoryScene, CareerScene.Build);
-        Engine.Scenes.Register(3, GameManager.TutorialScene, CareerScene.Build);
+        Engine.Scenes.Register(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build);
         Engine.Store.SetInt("Level", level);
         Engine.Store.SetInt("currentSelectedCar", fighter);
         beforeLoad?.Invoke(Engine);

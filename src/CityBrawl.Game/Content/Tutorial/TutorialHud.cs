@@ -19,6 +19,8 @@ public static class TutorialHud
     public const string JoyStickText = "用摇杆走到敌人面前\nWalk up to the enemy with the joystick";
     public const string Punch1Text1 = "按出拳键打他！\nPunch him with the punch button!";
 
+    public const string Title = "教程 TUTORIAL";
+
     /// <summary>What moves the camera, for the look lesson's caption.</summary>
     const string LookKeys = "mouse: hold the right button and drag  ·  pad: right stick";
 
@@ -163,6 +165,6 @@ public static class TutorialHud
     {
         var title = gm.introductionPanel!.Transform.Find("card")?.Find("title");
         var text = title is null ? null : title.SceneObject.GetComponent<Text>();
-        if (text != null) text.Content = "教程 TUTORIAL";
+        if (text != null) text.Content = Title;
     }
 }
