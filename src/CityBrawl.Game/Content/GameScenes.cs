@@ -3,6 +3,7 @@ using CityBrawl.Engine.Input;
 using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Menu;
 using CityBrawl.Game.Content.Showcase;
+using CityBrawl.Game.Content.Story;
 using CityBrawl.Game.Content.Tutorial;
 
 namespace CityBrawl.Game.Content;
@@ -19,6 +20,7 @@ public static class GameScenes
     [
         new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build),
         new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build),
+        new(StoryScene.BuildIndex, StoryScene.Name, StoryScene.Build),
         new(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build),
         new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
     ];

@@ -2,6 +2,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Story;
 using CityBrawl.Game.Content.Tutorial;
 using CityBrawl.Game.Match;
 
@@ -23,7 +24,7 @@ public sealed class MatchFixture
         Engine.Host = new PlatformHost(Urls, Log) { IsHeadless = true };
         Engine.Scenes.Register(0, "Menu", _ => { });
         Engine.Scenes.Register(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build);
-        Engine.Scenes.Register(2, GameManager.StoryScene, CareerScene.Build);
+        Engine.Scenes.Register(StoryScene.BuildIndex, StoryScene.Name, StoryScene.Build);
         Engine.Scenes.Register(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build);
         Engine.Store.SetInt("Level", level);
         Engine.Store.SetInt("currentSelectedCar", fighter);
