@@ -148,13 +148,13 @@ public static class StoryPanels
 
     static (SceneObject panel, Text line) Bubble(GameEngine e, Transform parent, string name, string speaker, bool left)
     {
-        var bubble = Img(e, name, parent, new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 210 : -210, -110), new Vector2(560, 150), Sprite.RoundedRectangle(22), CardColor,
+        var bubble = Img(e, name, parent, new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 200 : -200, -110), new Vector2(430, 150), Sprite.RoundedRectangle(22), CardColor,
             new Vector2(left ? 0f : 1f, 1f));
         bubble.OutlineWidth = 3f;
         bubble.OutlineColor = left ? Player : Gang;
         bubble.HitTarget = false;
-        Label(e, "speaker", bubble.Transform, speaker, 22, Vector2.Zero, new Vector2(22, 12), new Vector2(500, 30), HorizontalAlign.Left, Vector2.Zero).Color = Gold;
-        var text = Label(e, "line", bubble.Transform, "", 22, Vector2.Zero, new Vector2(22, 48), new Vector2(520, 92), HorizontalAlign.Left, Vector2.Zero, bold: false);
+        Label(e, "speaker", bubble.Transform, speaker, 22, Vector2.Zero, new Vector2(22, 12), new Vector2(390, 30), HorizontalAlign.Left, Vector2.Zero).Color = Gold;
+        var text = Label(e, "line", bubble.Transform, "", 22, Vector2.Zero, new Vector2(22, 48), new Vector2(390, 92), HorizontalAlign.Left, Vector2.Zero, bold: false);
         text.VerticalAlign = VerticalAlign.Top;
         text.LineSpacing = 1.2f;
         PopTweens(bubble.SceneObject, playOnEnable: false);

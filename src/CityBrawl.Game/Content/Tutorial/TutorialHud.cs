@@ -56,7 +56,7 @@ public static class TutorialHud
         gm.punch2Hand = ControlHand(e, t, gm.punch2Button!, "1 or U  ·  pad: Y");
         gm.kickHand = ControlHand(e, t, gm.kickButton!, "K  ·  pad: B");
         gm.shurkenHand = ControlHand(e, t, gm.shurikenButton!, "H  ·  pad: right trigger");
-        gm.blockHand = ControlHand(e, t, gm.blockButton!, "hold T  ·  pad: left bumper");
+        gm.blockHand = ControlHand(e, t, gm.blockButton!, "hold T  ·  pad: left bumper", beside: true);
 
         (gm.tutorialTextBg, gm.tutotrialText) = InstructionBar(e, t);
         gm.tutorialLastPanel = LastPanel(e, panel.Transform.Parent!, gm);
@@ -81,10 +81,11 @@ public static class TutorialHud
     }
 
     /// <summary>A hand pointing down at the control from above, with the keys that press it.</summary>
-    static SceneObject ControlHand(GameEngine e, Transform parent, SceneObject control, string keys)
+    /// <param name="beside">the hand stands left of the control instead (a control high on the screen, under the instruction bar)</param>
+    static SceneObject ControlHand(GameEngine e, Transform parent, SceneObject control, string keys, bool beside = false)
     {
         var layout = control.GetComponent<RectLayout>()!;
-        var at = layout.Position - new Vector2(0, layout.Size.Y / 2 + 48);
+        var at = beside ? layout.Position - new Vector2(layout.Size.X / 2 + 48, 0) : layout.Position - new Vector2(0, layout.Size.Y / 2 + 48);
         var group = Group(e, control.Name + "Hand", parent, layout.AnchorMin, at, new Vector2(84, 84));
         HandWithCaption(e, group.Transform, keys, layout.AnchorMin.X > 0.5f);
         group.SetActive(false);
@@ -93,7 +94,7 @@ public static class TutorialHud
 
     static SceneObject TrackpadHand(GameEngine e, Transform parent)
     {
-        var group = Group(e, "trackpadeHand", parent, new Vector2(0.75f, 0.5f), new Vector2(0, 20), new Vector2(84, 84));
+        var group = Group(e, "trackpadeHand", parent, new Vector2(0.75f, 0.42f), new Vector2(0, 0), new Vector2(84, 84));
         var arrows = Label(e, "arrows", group.Transform, "◀        ▶", 40, Centre, new Vector2(0, -70), new Vector2(260, 50));
         arrows.Color = Palette.Gold;
         HandWithCaption(e, group.Transform, LookKeys, rightSide: true);
