@@ -5,6 +5,8 @@ using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Menu;
 using CityBrawl.Game.Content.Showcase;
 using CityBrawl.Game.Settings;
+using CityBrawl.Game.Content.Story;
+using CityBrawl.Game.Content.Tutorial;
 
 namespace CityBrawl.Game.Content;
 
@@ -20,6 +22,8 @@ public static class GameScenes
     [
         new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build),
         new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build, engine => new AutoplayBot(engine)),
+        new(StoryScene.BuildIndex, StoryScene.Name, StoryScene.Build),
+        new(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build),
         new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
     ];
 

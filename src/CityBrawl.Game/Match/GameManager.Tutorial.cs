@@ -15,6 +15,10 @@ public sealed partial class GameManager
 
     public void ActiveJoyStick() => TutorialSteps.ShowJoyStick();
 
+    internal void TutorialReachedEnemy() => TutorialSteps.ReachedEnemy();
+
+    internal void TutorialPunchMessage() => TutorialSteps.PunchMessage();
+
     public void TutorialLastPanel() => TutorialSteps.LastPanel();
 
     public void TutorialLevelComplete() => TutorialSteps.Complete();

@@ -40,6 +40,27 @@ public sealed class TutorialSteps(GameManager gm)
         RestartTween(gm.tutorialTextBg, "show");
     }
 
+    /// <summary>The fighter has walked up to the practice enemy: the joystick lesson ends and the punch button comes.</summary>
+    public void ReachedEnemy()
+    {
+        if (gm.JoyStickHand != null) gm.JoyStickHand.SetActive(false);
+        RestartTween(gm.tutorialTextBg, "hide");
+        if (gm.punch1Button != null) gm.punch1Button.SetActive(true);
+        if (gm.punch1_Dummy != null) gm.punch1_Dummy.SetActive(false);
+        if (gm.punch1Hand != null) gm.punch1Hand.SetActive(true);
+    }
+
+    /// <summary>The punch lesson's text; the practice enemy comes on but holds its blows.</summary>
+    public void PunchMessage()
+    {
+        RestartTween(gm.tutorialTextBg, "show");
+        SetText(gm.tutotrialText, gm.Punch1Text1);
+        gm.DontAttack = true;
+        var enemy = gm.Engine.FindWithTag("Enemy");
+        if (enemy == null) return;
+        foreach (var ai in enemy.GetComponents<IEnemyController>()) ai.enabled = true;
+    }
+
     /// <summary>The last panel goes and every real control replaces its dummy; the fight is on.</summary>
     public void LastPanel()
     {

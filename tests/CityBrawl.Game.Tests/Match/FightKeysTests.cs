@@ -81,6 +81,10 @@ public class FightKeysTests
 
         k.Tap(Key.J);
         m.Tick(2);
+        Assert.NotEqual("A", k.ActionState()); // only its dead copy is on screen
+        gm.punch1Button!.SetActive(true); // as walking up to the enemy does
+        k.Tap(Key.J);
+        m.Tick(2);
         Assert.Equal("A", k.ActionState());
         Assert.False(gm.punch1Button!.ActiveSelf); // the next step takes the punch away
         m.Run(1.5f);

@@ -2,6 +2,8 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Story;
+using CityBrawl.Game.Content.Tutorial;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Tests.Match;
@@ -15,15 +17,15 @@ public sealed class MatchFixture
     public MemoryLog Log { get; } = new();
     public RecordingUrlLauncher Urls { get; } = new();
 
-    /// <param name="sceneIndex">the build index to play; 2 and 3 reuse the career builder as the "Story" and "Tutorial" scenes</param>
+    /// <param name="sceneIndex">the build index to play: 1 the career scene, 2 the story, 3 the tutorial</param>
     public MatchFixture(int level, int fighter = 0, Action<GameEngine>? beforeLoad = null, int sceneIndex = CareerScene.BuildIndex, ulong seed = 7)
     {
         Engine = new GameEngine(seed: seed, log: Log);
         Engine.Host = new PlatformHost(Urls, Log) { IsHeadless = true };
         Engine.Scenes.Register(0, "Menu", _ => { });
         Engine.Scenes.Register(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build);
-        Engine.Scenes.Register(2, GameManager.StoryScene, CareerScene.Build);
-        Engine.Scenes.Register(3, GameManager.TutorialScene, CareerScene.Build);
+        Engine.Scenes.Register(StoryScene.BuildIndex, StoryScene.Name, StoryScene.Build);
+        Engine.Scenes.Register(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build);
         Engine.Store.SetInt("Level", level);
         Engine.Store.SetInt("currentSelectedCar", fighter);
         beforeLoad?.Invoke(Engine);

@@ -1,3 +1,4 @@
+using CityBrawl.Game.Content.Tutorial;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.UI;
 using CityBrawl.Game.Match;
@@ -33,7 +34,7 @@ public class MatchStartTests
         Assert.Same(m.Levels.levels[0], m.Gm.levelObject);
         Assert.True(m.Levels.levels[0]!.ActiveSelf);
         Assert.Equal(m.Levels.levels[0]!.Transform.GetChild(0).Position, m.Gm.player!.Transform.Position);
-        Assert.Equal("第 1 关", IntroTitle(m));
+        Assert.Equal(TutorialHud.Title, IntroTitle(m));
     }
 
     [Fact]

@@ -72,7 +72,8 @@ public static class CareerScene
         return $"{stored}, and career levels are 1 to {LevelTable.CareerLevels}; pick one in the level list or start with --level N";
     }
 
-    static void BuildFight(GameEngine e, MatchStart match, LevelDefinition level, EnemyTemplates enemies)
+    /// <summary>The fight of <paramref name="match"/> in the street of <paramref name="level"/>: everything but what the scene kind adds.</summary>
+    public static GameManager BuildFight(GameEngine e, MatchStart match, LevelDefinition level, EnemyTemplates enemies)
     {
         var sounds = GameSounds.CreateBank();
         e.CreateObject("Lighting").AddComponent<SceneLighting>();
@@ -123,7 +124,7 @@ public static class CareerScene
             },
         };
         var levelObject = builder.Build(e, level, e.CreateObject("Levels").Transform);
-        if (!gm.endless) AddLastMove(e, levelObject);
+        if (match.Kind == SceneKind.Career) AddLastMove(e, levelObject);
         EnemyGroups.Prepare(levelObject, level);
         for (int i = 0; i < LevelTable.CareerLevels; i++) levels.levels.Add(i == level.Number - 1 ? levelObject : null);
 
@@ -142,6 +143,7 @@ public static class CareerScene
         music.Volume = 0.55f;
         music.Group = AudioGroup.Music;
         gm.BGMusic = music;
+        return gm;
     }
 
     /// <summary>The last group carries the last-move marker: once it is out, the next knockout wins.</summary>

@@ -135,7 +135,8 @@ public static class MenuScreens
         var hint = Label(e, "hint", card, "Learn to punch, kick, block and throw in the tutorial before your first fight.", 24,
             Top, new Vector2(0, 96), new Vector2(500, 80), pivot: Top, bold: false);
         hint.LineSpacing = 1.15f;
-        ActionButton(e, "tutorial", card, Bottom, new Vector2(-120, -32), new Vector2(220, 64), "TUTORIAL", entries, nameof(FightEntries.Tutorial), null, Go, "fist", Bottom);
+        ActionButton(e, "tutorial", card, Bottom, new Vector2(-120, -32), new Vector2(220, 64), "TUTORIAL", entries, nameof(FightEntries.Tutorial), null, Go, "fist", Bottom)
+            .SceneObject.AddComponent<EnterKeyButton>(); // Enter takes a new player straight in
         ActionButton(e, "later", card, Bottom, new Vector2(120, -32), new Vector2(200, 64), "LATER", menu, nameof(MainMenu_Manager.BoxPanel), null, Grey, null, Bottom);
         panel.SetActive(false);
         return panel;

@@ -5,6 +5,7 @@ using System.Reflection;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Story;
 using CityBrawl.Game.Match;
 using CityBrawl.Game.Progress;
 
@@ -26,6 +27,9 @@ public static class ShippedContent
         {
             if (scene.BuildIndex == CareerScene.BuildIndex)
                 for (int level = 1; level <= LevelTable.CareerLevels; level++)
+                    Check($"scene {scene.Name} level {level}", e => Load(e, scene.BuildIndex, level), faults, built);
+            else if (scene.BuildIndex == StoryScene.BuildIndex)
+                for (int level = 1; level <= LevelTable.StoryLevels; level++)
                     Check($"scene {scene.Name} level {level}", e => Load(e, scene.BuildIndex, level), faults, built);
             else
                 Check($"scene {scene.Name}", e => Load(e, scene.BuildIndex, 1), faults, built);

@@ -1,0 +1,163 @@
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
+using CityBrawl.Engine.Rendering;
+using CityBrawl.Engine.UI;
+using CityBrawl.Game.Content.Story;
+using CityBrawl.Game.Match;
+using CityBrawl.Game.Progress;
+
+namespace CityBrawl.Game.Tests.Match;
+
+/// <summary>The story scene's presentation around its fights, in the real story scene.</summary>
+public class StoryFlowTests
+{
+    static MatchFixture Story(int level, int fighter = 0)
+    {
+        var m = new MatchFixture(level, fighter, sceneIndex: StoryScene.BuildIndex);
+        m.Tick();
+        return m;
+    }
+
+    static Camera KitLens(MatchFixture m) => ThirdPersonCamera.Find(m.Engine)!.Camera;
+
+    static Conversation OpenConversation(MatchFixture m)
+    {
+        m.Engine.FindObjectOfType<LevelsStart>()!.HideIntroductionPanel();
+        m.Tick(2);
+        return m.Engine.FindObjectOfType<Conversation>()!;
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 0, 1 })]
+    [InlineData(2, new[] { 0 })]
+    [InlineData(4, new[] { 0 })]
+    [InlineData(5, new int[0])]
+    public void Skipping_the_conversation_hides_it_and_reveals_the_level_s_objects_after_0_7_s(int level, int[] revealed)
+    {
+        var m = Story(level);
+        var c = OpenConversation(m);
+        Assert.Equal(Conversation.HiddenFarClip, KitLens(m).FarClipPlane);
+        c.NextBtn();
+        Assert.False(c.nextBtn!.ActiveSelf);
+        Assert.True(c.skipBtn!.ActiveSelf);
+        c.SkipBtn();
+        m.Run(0.6f);
+        Assert.True(c.SceneObject.ActiveSelf);
+        m.Run(0.2f);
+        Assert.False(c.SceneObject.ActiveSelf);
+        Assert.Equal(Conversation.ShownFarClip, KitLens(m).FarClipPlane);
+        var objects = Data.Instance!.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            Assert.Equal(revealed.Contains(i), objects[i]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_conversation_switched_off_early_gives_the_street_back_its_camera()
+    {
+        var m = Story(2);
+        var c = OpenConversation(m);
+        var listener = ThirdPersonCamera.Find(m.Engine)!.AudioListener;
+        Assert.False(listener.enabled);
+        c.SceneObject.SetActive(false);
+        Assert.True(listener.enabled);
+        Assert.Equal(Conversation.ShownFarClip, KitLens(m).FarClipPlane);
+    }
+
+    [Fact]
+    public void In_level_2_the_player_speaks_first_and_the_start_button_replaces_next_after_the_last_step()
+    {
+        var m = Story(2);
+        var p = m.Engine.FindObjectOfType<Panel>(includeInactive: true)!;
+        p.no = 3;
+        p.SceneObject.SetActive(true);
+        m.Tick(2);
+        var seen = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            p.Player_Skip();
+            m.Run(0.4f);
+            seen.Add(p.playerPanel!.ActiveSelf && !p.enemyPanel!.ActiveSelf ? "player" : !p.playerPanel.ActiveSelf && p.enemyPanel!.ActiveSelf ? "enemy" : "both");
+        }
+        Assert.Equal(["player", "enemy", "player"], seen);
+        Assert.False(p.nextBtn!.ActiveSelf);
+        Assert.True(p.startBtn!.ActiveSelf);
+        string line = p.text1!.Content;
+        p.Player_Skip();
+        Assert.Equal(3, p.done);
+        Assert.Equal(line, p.text1.Content);
+    }
+
+    [Fact]
+    public void A_one_line_dialogue_shows_its_line_at_start_and_at_every_step()
+    {
+        var m = Story(1);
+        var p = m.Engine.FindObjectOfType<Panel>(includeInactive: true)!;
+        p.string1 = ["only"];
+        p.SceneObject.SetActive(true);
+        m.Tick(2);
+        Assert.Equal("only", p.text1!.Content);
+        p.Player_Skip();
+        p.Player_Skip();
+        p.Player_Skip();
+        Assert.Equal("only", p.text1.Content);
+        Assert.Equal(0, p.a);
+    }
+
+    [Fact]
+    public void The_cutscene_models_show_the_chosen_fighter_only()
+    {
+        var m = Story(1, fighter: 2);
+        var models = m.Engine.FindObjectOfType<PlayerActivation>(includeInactive: true)!;
+        models.Transform.GetChild(4).SceneObject.SetActive(true);
+        models.SceneObject.Transform.Parent!.SceneObject.SetActive(true);
+        var on = Enumerable.Range(0, models.Transform.ChildCount).Where(i => models.Transform.GetChild(i).SceneObject.ActiveSelf).ToArray();
+        Assert.Equal([2, 4], on);
+    }
+
+    [Fact]
+    public void Story_level_1_plays_from_the_intro_through_its_fights_to_the_closing_card_and_unlocks_story_button_0()
+    {
+        var m = Story(1);
+        var gm = m.Gm;
+        Assert.True(gm.isGame);
+        Assert.False(gm.IsApplyDemage);
+        var c = OpenConversation(m);
+        c.NextBtn();
+        c.SkipBtn();
+        m.Run(0.8f);
+        var opening = Data.Instance!.Objects[0]!;
+        Assert.True(opening.ActiveSelf);
+        var p = m.Engine.FindObjectOfType<Panel>(includeInactive: true)!;
+        Assert.True(m.Engine.RunUntil(() => p.SceneObject.ActiveSelf, StoryCutscenes.OpeningLength), "the dialogue never came");
+        Assert.True(gm.storylevel_ObjectToShow[0].ActiveSelf); // the gate swung open on the way in
+        m.Tick(2);
+        while (p.nextBtn!.ActiveSelf) p.Player_Skip();
+        p.StartBtn();
+        m.Run(1.8f);
+        Assert.False(opening.ActiveSelf);
+        Assert.True(gm.IsApplyDemage);
+        Assert.True(gm.gamePlayPanel!.ActiveSelf);
+
+        for (int wave = 0; wave < 3 && !gm.lastObject; wave++)
+        {
+            m.ClearEnemies();
+            m.Tick();
+            if (gm.target != null && gm.target.IsAlive) m.EnterCheckpoint();
+        }
+        Assert.True(gm.lastObject);
+        m.ClearEnemies();
+        m.Tick(2);
+        var last = LastMove.instance!.lastCutsceneObj!;
+        Assert.True(last.ActiveSelf);
+        Assert.False(gm.player!.ActiveSelf);
+        Assert.False(gm.gamePlayPanel.ActiveSelf);
+        var next = m.Engine.FindObjectOfType<nextBtn>(includeInactive: true)!;
+        Assert.True(m.Engine.RunUntil(() => next.IsActiveAndEnabled, StoryCutscenes.LastLength), "no closing card");
+        int cash = SavedKeys.Cash.Get(m.Engine.Store);
+        next.NextBtn();
+        m.Tick();
+        Assert.True(gm.levelCompletePanel!.ActiveSelf);
+        Assert.Equal(1, SavedKeys.StoryLevelUnlocked[0].Get(m.Engine.Store));
+        Assert.Equal(cash + LevelTable.StoryLevelScore, SavedKeys.Cash.Get(m.Engine.Store));
+    }
+}
