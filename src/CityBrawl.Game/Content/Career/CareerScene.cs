@@ -94,6 +94,7 @@ public static class CareerScene
         Sounds(gm, sounds);
         EnemyEffects.Fill(gm);
         FighterEffects.Fill(gm, sounds);
+        gm.VectoryEffects = CelebrationEffects.Templates();
         e.CreateObject("HitStop").AddComponent<HitStop>();
         var layers = e.GetOrAddSystem<PhysicsWorld>().Layers;
         layers.Ignore(CombatLayers.Fighter, CombatLayers.Projectile);
