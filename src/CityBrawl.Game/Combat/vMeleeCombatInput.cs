@@ -120,6 +120,7 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
     public override void InputHandle()
     {
         if (cc == null) return;
+        if (throwAttackInput.GetButtonDown()) Thrower.NotePress();
         if (MeleeAttackConditions && !lockMeleeInput)
         {
             if (!isInknockDownState())
