@@ -176,7 +176,10 @@ public static class CareerScene
         cam.FieldOfView = 55f;
         cam.FarClipPlane = 300f;
         o.AddComponent<AudioListener>();
-        o.AddComponent<ThirdPersonCamera>().sideOffset = 0.6f;
+        var follow = o.AddComponent<ThirdPersonCamera>();
+        follow.sideOffset = 0.9f; // the fighter stands left of centre, its target beside it
+        follow.obstacleLayers = CombatLayers.Ground; // fighters fade, they never pull the camera in
+        follow.fadeLayers = ~((1 << CombatLayers.Fighter) | (1 << CombatLayers.Projectile));
         o.AddComponent<LockOn>().autoTargetTag = "Enemy";
         o.AddComponent<CameraLerp>().enabled = false;
         var cheer = e.CreateObject("victory audio", o.Transform).AddComponent<AudioSource>();
