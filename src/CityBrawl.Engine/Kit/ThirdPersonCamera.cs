@@ -203,15 +203,28 @@ public sealed class ThirdPersonCamera : Behaviour
 
     static Vector3 Right(float yawDegrees) => Vector3.Transform(Vector3.UnitX, MathUtil.Euler(0f, yawDegrees, 0f));
 
-    // Turns towards the lock-on's target, seen from the shoulder pivot so it stands beside the fighter; true while there is one.
+    /// <summary>The widest turn off the line to the target that puts it beside the fighter (at punching range).</summary>
+    public float besideMaxAngle = 35f;
+
+    // The yaw left of the line fighter-target at which the target stands on the shoulder's line of sight,
+    // never more than besideMaxAngle (a target nearer than the shoulder offset cannot be put there).
+    float BesideAngle(Transform lockTarget)
+    {
+        if (target is null || sideOffset <= 0f) return 0f;
+        float r = Vector3.Distance(MathUtil.Flat(lockTarget.Position), MathUtil.Flat(target.Position));
+        float most = MathF.Sin(besideMaxAngle * MathUtil.Deg2Rad);
+        return MathF.Asin(r > 1e-3f ? MathF.Min(sideOffset / r, most) : most) * MathUtil.Rad2Deg;
+    }
+
+    // Turns so the lock-on's target stands beside the fighter; true while there is one.
     bool FollowLockOn(float dt)
     {
         var lockOn = GetComponent<LockOn>();
         if (lockOn is null || !lockOn.IsActiveAndEnabled || target is null) return false;
         lockOn.UpdateTarget(target.Position);
-        var pivot = target.Position + Right(yaw) * sideOffset;
-        if (lockOn.WantedYaw(pivot) is not { } wanted) return false;
+        if (lockOn.WantedYaw(target.Position) is not { } toTarget) return false;
         if (ManualLookActive) return true;
+        float wanted = toTarget - BesideAngle(lockOn.CurrentTarget!);
         float delta = WrapAngle(wanted - yaw);
         float step = lockOn.turnSpeed * dt;
         yaw = WrapAngle(yaw + Math.Clamp(delta, -step, step));

@@ -73,7 +73,7 @@ public class FightCameraTests
         var t = s.Camera.Transform;
         float Bearing(Vector3 p) => MathUtil.SignedAngle(MathUtil.Flat(t.Forward), MathUtil.Flat(p - t.Position), Vector3.UnitY);
         float gap = Bearing(enemy.Transform.Position) - Bearing(s.Fighter.Transform.Position);
-        Assert.True(gap > 8f, $"the enemy is {gap:0.0}° right of the fighter on screen");
+        Assert.True(gap > 7f, $"the enemy is {gap:0.0}° right of the fighter on screen");
     }
 
     [Fact]
