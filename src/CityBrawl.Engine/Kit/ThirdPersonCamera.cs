@@ -7,12 +7,20 @@ namespace CityBrawl.Engine.Kit;
 
 /// <summary>
 /// The orbit camera behind the fighter. It looks at a point <see cref="height"/> above the target's
-/// origin (the chest) from <see cref="distance"/> away at the orbit's yaw and pitch; the defaults
-/// put it about 4.5 m behind and 2 m above the feet. The look axes turn the orbit
-/// (<see cref="RotateCamera"/>), the scroll axis zooms within limits (<see cref="Zoom"/>), a
-/// <see cref="LockOn"/> on the same object turns the yaw towards its target. Static colliders
-/// between the look point and the wanted place pull the camera in. It moves in the after-frame
-/// step, following the target smoothly.
+/// origin (the chest), <see cref="sideOffset"/> to its right (over the shoulder), from
+/// <see cref="distance"/> away at the orbit's yaw and pitch; the defaults put it about 4.5 m
+/// behind and 2 m above the feet. The look axes turn the orbit (<see cref="RotateCamera"/>), the
+/// scroll axis zooms within limits (<see cref="Zoom"/>).
+///
+/// A <see cref="LockOn"/> on the same object turns the yaw so its target stands beside the
+/// fighter, unless a look turn came within <see cref="manualLookHold"/> seconds. When two or more
+/// of the lock-on's tag are within <see cref="crowdRange"/>, the camera rises and pulls back until
+/// the fighter and the <see cref="crowdSize"/> nearest are in view. When the last one to lock on
+/// to is gone, the yaw eases round behind where the fighter runs next, once.
+///
+/// Only large static colliders pull the camera in (never inside a building); fighters, moving
+/// bodies and small props between the camera and the fighter are faded instead. It moves in the
+/// after-frame step, following the target smoothly.
 ///
 /// The engine's camera is <see cref="Find"/>: the live one created last, enabled or not. The
 /// <see cref="Camera"/> (field of view 55°, far clip plane) and <see cref="AudioListener"/> on the
@@ -20,10 +28,17 @@ namespace CityBrawl.Engine.Kit;
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
-    const int MaxObstacleSkips = 8;
+    const float TeleportSpeed = 25f; // faster than any run: the fighter was put somewhere
 
     bool _snap = true;
+    bool _wasLocked, _recentre;
     Vector3 _lookPoint;
+    Vector3 _lastTargetPosition;
+    double _lastManualLook = double.NegativeInfinity;
+    float _crowdDistance, _crowdPitch;
+    CameraObstacles? _obstacles;
+    readonly List<Vector3> _framed = new();
+    readonly List<(float Distance, Transform Who)> _near = new();
 
     public Transform? target;
 
@@ -54,7 +69,35 @@ public sealed class ThirdPersonCamera : Behaviour
 
     /// <summary>How far the lens keeps from a wall.</summary>
     public float clipRadius = 0.25f;
+
+    /// <summary>Layers whose large static colliders pull the camera in.</summary>
     public int obstacleLayers = PhysicsWorld.AllLayers;
+
+    /// <summary>A static collider pulls the camera in only when at least this tall and, on its wider side, this wide.</summary>
+    public float pullInMinHeight = 2.5f;
+    public float pullInMinWidth = 0.8f;
+
+    /// <summary>Layers of what is faded when it stands between the camera and the fighter, and the alpha it gets.</summary>
+    public int fadeLayers = PhysicsWorld.AllLayers;
+    public float fadeAlpha = 0.3f;
+
+    /// <summary>Seconds a look turn keeps the lock-on and the follow from turning the camera.</summary>
+    public float manualLookHold = 2.5f;
+
+    /// <summary>How fast the yaw eases behind the fighter running on after a fight (per second).</summary>
+    public float followTurnRate = 1.5f;
+
+    /// <summary>Ground speed above which the fighter counts as on the move, and the widest angle off the view it follows.</summary>
+    public float followMinSpeed = 1f;
+    public float followMaxAngle = 80f;
+
+    /// <summary>The crowd the camera keeps in frame: how near, how many, and how fast it adjusts (per second).</summary>
+    public float crowdRange = 7f;
+    public int crowdSize = 3;
+    public float crowdRate = 2.5f;
+
+    /// <summary>Width over height of the view the framing assumes.</summary>
+    public float aspect = 16f / 9f;
 
     /// <summary>Orbit angles in degrees: yaw about the vertical, pitch down from level.</summary>
     public float yaw;
@@ -62,6 +105,18 @@ public sealed class ThirdPersonCamera : Behaviour
 
     /// <summary>Distance the camera is at now, after obstacles.</summary>
     public float currentDistance { get; private set; }
+
+    /// <summary>The rise and pull-back the crowd asks for now.</summary>
+    public float crowdDistance => _crowdDistance;
+    public float crowdPitch => _crowdPitch;
+
+    /// <summary>True while a recent look turn holds the automatic turns back.</summary>
+    public bool ManualLookActive => Time.UnscaledTime - _lastManualLook < manualLookHold;
+
+    /// <summary>What is faded now because it stands in the view.</summary>
+    public IReadOnlyCollection<SceneObject> FadedObstacles => Obstacles.Faded;
+
+    CameraObstacles Obstacles => _obstacles ??= new CameraObstacles(this);
 
     public Rendering.Camera Camera { get; private set; } = null!;
     public AudioListener AudioListener { get; private set; } = null!;
@@ -94,12 +149,14 @@ public sealed class ThirdPersonCamera : Behaviour
         target = newTarget;
         if (newTarget is null) return;
         yaw = newTarget.EulerAngles.Y;
+        _lastTargetPosition = newTarget.Position;
         _snap = true;
     }
 
     /// <summary>Turns the orbit: x adds yaw, y (positive up) lowers the pitch, within the limits.</summary>
     public void RotateCamera(float x, float y)
     {
+        if (x != 0f || y != 0f) _lastManualLook = Time.UnscaledTime;
         yaw = WrapAngle(yaw + x * xMouseSensitivity);
         pitch = Math.Clamp(pitch - y * yMouseSensitivity, yMinLimit, yMaxLimit);
     }
@@ -113,67 +170,116 @@ public sealed class ThirdPersonCamera : Behaviour
 
     protected override void OnAfterFrame() => UpdateCamera(Time.DeltaTime);
 
+    protected override void OnDisable() => Obstacles.RestoreAll();
+
     /// <summary>Places the camera for this frame.</summary>
     public void UpdateCamera(float dt)
     {
         if (target is null || !target.SceneObject.IsAlive) return;
-        var focus = target.Position + Vector3.UnitY * height + Vector3.Transform(Vector3.UnitX, MathUtil.Euler(0f, yaw, 0f)) * sideOffset;
-        FollowLockOn(dt);
+        var moved = MathUtil.Flat(target.Position - _lastTargetPosition);
+        _lastTargetPosition = target.Position;
+        bool locked = FollowLockOn(dt);
+        if (_wasLocked && !locked) _recentre = true; // the fight here is over
+        _wasLocked = locked;
+        if (!locked && !_snap) FollowHeading(dt, moved);
 
+        var focus = target.Position + Vector3.UnitY * height + Right(yaw) * sideOffset;
         float follow = 1f - MathF.Exp(-smoothFollow * MathF.Max(dt, 0f));
         _lookPoint = _snap ? focus : Vector3.Lerp(_lookPoint, focus, follow);
+        FrameCrowd(dt);
 
-        var rotation = MathUtil.Euler(pitch, yaw, 0f);
+        float wantedDistance = Math.Clamp(distance + _crowdDistance, minDistance, maxDistance + CrowdFraming.Steps * CrowdFraming.DistanceStep);
+        var rotation = MathUtil.Euler(Math.Clamp(pitch + _crowdPitch, yMinLimit, yMaxLimit), yaw, 0f);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        float free = FreeDistance(_lookPoint, back, distance);
+        float free = Obstacles.FreeDistance(_lookPoint, back, wantedDistance);
         if (_snap || free < currentDistance) currentDistance = free;
         else currentDistance += (free - currentDistance) * follow;
         _snap = false;
 
-        Transform.SetPositionAndRotation(_lookPoint + back * currentDistance, rotation);
+        var position = _lookPoint + back * currentDistance;
+        Transform.SetPositionAndRotation(position, rotation);
+        Obstacles.FadeBetween(position, _lookPoint);
     }
 
-    void FollowLockOn(float dt)
+    static Vector3 Right(float yawDegrees) => Vector3.Transform(Vector3.UnitX, MathUtil.Euler(0f, yawDegrees, 0f));
+
+    /// <summary>The widest turn off the line to the target that puts it beside the fighter (at punching range).</summary>
+    public float besideMaxAngle = 35f;
+
+    // The yaw left of the line fighter-target at which the target stands on the shoulder's line of sight,
+    // never more than besideMaxAngle (a target nearer than the shoulder offset cannot be put there).
+    float BesideAngle(Transform lockTarget)
+    {
+        if (target is null || sideOffset <= 0f) return 0f;
+        float r = Vector3.Distance(MathUtil.Flat(lockTarget.Position), MathUtil.Flat(target.Position));
+        float most = MathF.Sin(besideMaxAngle * MathUtil.Deg2Rad);
+        return MathF.Asin(r > 1e-3f ? MathF.Min(sideOffset / r, most) : most) * MathUtil.Rad2Deg;
+    }
+
+    // Turns so the lock-on's target stands beside the fighter; true while there is one.
+    bool FollowLockOn(float dt)
     {
         var lockOn = GetComponent<LockOn>();
-        if (lockOn is null || !lockOn.IsActiveAndEnabled || target is null) return;
+        if (lockOn is null || !lockOn.IsActiveAndEnabled || target is null) return false;
         lockOn.UpdateTarget(target.Position);
-        if (lockOn.WantedYaw(target.Position) is not { } wanted) return;
+        if (lockOn.WantedYaw(target.Position) is not { } toTarget) return false;
+        if (ManualLookActive) return true;
+        float wanted = toTarget - BesideAngle(lockOn.CurrentTarget!);
         float delta = WrapAngle(wanted - yaw);
         float step = lockOn.turnSpeed * dt;
         yaw = WrapAngle(yaw + Math.Clamp(delta, -step, step));
+        return true;
     }
 
-    // How far the camera can go from the look point before a static collider, keeping clipRadius
-    // from it; rays along the centre and four edges of the lens.
-    float FreeDistance(Vector3 from, Vector3 back, float wanted)
+    // After a fight, once the fighter moves, the camera eases round behind where it runs, until it
+    // is there or the player turns it; a run straight sideways or back at the camera waits.
+    void FollowHeading(float dt, Vector3 moved)
     {
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, back).LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, back));
-        var up = Vector3.Cross(back, right);
-        float free = wanted;
-        ReadOnlySpan<Vector2> offsets = [new(0f, 0f), new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
-        foreach (var o in offsets)
+        if (!_recentre) return;
+        if (ManualLookActive)
         {
-            var origin = from + (right * o.X + up * o.Y) * clipRadius;
-            float hit = FirstStaticHit(origin, back, wanted + clipRadius);
-            free = MathF.Min(free, hit - clipRadius);
+            _recentre = false;
+            return;
         }
-        return MathF.Max(free, MathF.Min(wanted, 0.3f));
+        float groundSpeed = dt > 0f ? moved.Length() / dt : 0f;
+        if (groundSpeed < followMinSpeed || groundSpeed > TeleportSpeed) return;
+        float heading = MathF.Atan2(moved.X, moved.Z) * MathUtil.Rad2Deg;
+        float delta = WrapAngle(heading - yaw);
+        if (MathF.Abs(delta) > followMaxAngle) return;
+        if (MathF.Abs(delta) < 3f) _recentre = false;
+        yaw = WrapAngle(yaw + delta * (1f - MathF.Exp(-followTurnRate * dt)));
     }
 
-    float FirstStaticHit(Vector3 origin, Vector3 dir, float reach)
+    // With two or more of the lock-on's tag near, rise and pull back to keep the fighter and the nearest in view.
+    void FrameCrowd(float dt)
     {
-        var world = Engine.GetOrAddSystem<PhysicsWorld>();
-        float travelled = 0f;
-        for (int i = 0; i < MaxObstacleSkips; i++)
+        float wantDistance = 0f, wantPitch = 0f;
+        var lockOn = GetComponent<LockOn>();
+        if (target is not null && lockOn is not null && lockOn.IsActiveAndEnabled && lockOn.autoTargetTag is { } tag)
         {
-            if (!world.Raycast(origin + dir * travelled, dir, out var hit, reach - travelled, obstacleLayers)) return reach;
-            bool skip = hit.collider.attachedRigidbody is not null || (target is not null && hit.transform.IsChildOf(target));
-            if (!skip) return travelled + hit.distance;
-            travelled += hit.distance + 0.01f;
-            if (travelled >= reach) return reach;
+            _near.Clear();
+            foreach (var o in Engine.FindObjectsWithTag(tag))
+            {
+                float d = Vector3.Distance(MathUtil.Flat(o.Transform.Position), MathUtil.Flat(target.Position));
+                if (d <= crowdRange) _near.Add((d, o.Transform));
+            }
+            if (_near.Count >= 2)
+            {
+                _near.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+                _framed.Clear();
+                _framed.Add(target.Position + Vector3.UnitY * height);
+                for (int i = 0; i < Math.Min(crowdSize, _near.Count); i++)
+                {
+                    var p = _near[i].Who.Position;
+                    _framed.Add(p + Vector3.UnitY * 0.3f);
+                    _framed.Add(p + Vector3.UnitY * 1.7f);
+                }
+                (wantDistance, wantPitch) = CrowdFraming.Needed(_lookPoint, yaw, pitch, distance, yMaxLimit, _framed, Camera.FieldOfView, aspect);
+            }
         }
-        return reach;
+        float k = _snap ? 1f : 1f - MathF.Exp(-crowdRate * MathF.Max(dt, 0f));
+        _crowdDistance += (wantDistance - _crowdDistance) * k;
+        _crowdPitch += (wantPitch - _crowdPitch) * k;
     }
 
     static float WrapAngle(float a)

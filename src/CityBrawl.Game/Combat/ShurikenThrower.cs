@@ -8,6 +8,24 @@ namespace CityBrawl.Game.Combat;
 /// <summary>The throw: the aim at the last standing enemy, the cap on shurikens out, and the shuriken leaving the hand.</summary>
 public sealed class ShurikenThrower(vMeleeCombatInput fighter)
 {
+    /// <summary>
+    /// How long a press waits for the fighter to be free to throw (a press in the middle of a
+    /// blow or a flinch at close range throws as soon as the fighter stands again).
+    /// </summary>
+    public const float PressMemory = 0.4f;
+
+    double _pressedAt = double.NegativeInfinity;
+
+    public void NotePress() => _pressedAt = fighter.Time.GameTime;
+
+    /// <summary>True once for a press made within <see cref="PressMemory"/>.</summary>
+    public bool TakePress()
+    {
+        if (fighter.Time.GameTime - _pressedAt > PressMemory) return false;
+        _pressedAt = double.NegativeInfinity;
+        return true;
+    }
+
     /// <summary>The enemy aimed at: the last one standing, the first when none stands, none when there are none.</summary>
     public static int AimIndex(IReadOnlyList<bool> standing)
     {

@@ -125,7 +125,7 @@ public partial class vMeleeCombatInput
     /// <summary>Turns to the last standing enemy (the first when none stands) and throws, with fewer than three shurikens out.</summary>
     public void Throw()
     {
-        if (throwAttackInput.GetButtonDown()) Thrower.Throw();
+        if (Thrower.TakePress()) Thrower.Throw();
     }
 
     // The guard.

@@ -81,6 +81,12 @@ public partial class vMeleeCombatInput
         if (GameManager.instance != null) GameManager.instance.ActionCamera_Disable();
     }
 
+    /// <summary>The cheer's high point: the celebration goes off behind the winner.</summary>
+    public void victory()
+    {
+        if (GameManager.instance != null) GameManager.instance.victory();
+    }
+
     // Helpers.
 
     Vector3 KitCameraPosition()

@@ -120,6 +120,7 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
     public override void InputHandle()
     {
         if (cc == null) return;
+        if (throwAttackInput.GetButtonDown()) Thrower.NotePress();
         if (MeleeAttackConditions && !lockMeleeInput)
         {
             if (!isInknockDownState())
@@ -142,6 +143,12 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
 
     /// <summary>While knocked down (or in a finisher) the kit's movement input reads zero.</summary>
     protected override bool ZeroMoveInput => isInknockDownState();
+
+    /// <summary>After the pause panel closes, a look held over from it turns nothing until both axes read 0.</summary>
+    protected override void LookInput(float x, float y)
+    {
+        if (!Cameras.LookAfterPause.Holds(Match.GameManager.instance, x, y)) base.LookInput(x, y);
+    }
 
     /// <summary>
     /// Down, getting up, dead, blending on the base layer, or in a finisher (also while fading into

@@ -27,7 +27,7 @@ public sealed class MatchResults(GameManager gm)
         int level = gm.Match.Level;
         if (!gm.powerHit && !gm.storymode && level != 1 && !gm.tutorial) gm.Victory.VictoryShot();
         if (gm.gamePlayPanel != null) gm.gamePlayPanel.SetActive(false);
-        if (gm.levelCompletePanel != null) gm.levelCompletePanel.SetActive(true);
+        PresentScreen();
 
         if (gm.InFightScene) SavedKeys.LevelUnlocked[level].Set(store, 1);
         else if (gm.InStoryScene) SavedKeys.StoryLevelUnlocked[level - 1].Set(store, 1);
@@ -51,6 +51,14 @@ public sealed class MatchResults(GameManager gm)
         {
             foreach (var s in gm.levelComplete_Stars) if (s != null) s.SetActive(true);
         }
+    }
+
+    /// <summary>The screen's presenter shows the panel or the rate-us prompt; without one the panel comes up as it is.</summary>
+    void PresentScreen()
+    {
+        var screen = gm.Engine.FindObjectOfType<showlevelComplete>();
+        if (screen != null) screen.levelComplete();
+        else if (gm.levelCompletePanel != null) gm.levelCompletePanel.SetActive(true);
     }
 
     int PlayerHealth()

@@ -31,7 +31,10 @@ public static class SavedKeys
 
     public static readonly IntKey TutorialExitScene = new("scene", "none", "GameManager tutorial end (the scene it loads)");
 
-    public static readonly IntKey RateDone = new("ratedone", "GameManager rate-us button", "none yet");
+    public static readonly IntKey RateDone = new("ratedone", "GameManager rate-us button", "showlevelComplete (present: the prompt never comes again)");
+
+    /// <summary>Completed-level screens since the last rate-us prompt.</summary>
+    public static readonly IntKey Rate = new("rate", "showlevelComplete", "showlevelComplete");
 
     /// <summary>"level" + b = 1: level button b is unlocked (after level b is won).</summary>
     public static readonly IntKeyFamily LevelUnlocked = new("level",
@@ -49,7 +52,7 @@ public static class SavedKeys
         new(fighterObjectName, "MainMenu_Manager purchase and unlock-all", "MainMenu_Manager CharacterPrice");
 
     public static IReadOnlyList<SavedKey> Keys { get; } =
-        [Level, SelectedFighter, Cash, Sensitivity, Music, Sound, TutorialDone, TutorialExitScene, RateDone, UnlockAll];
+        [Level, SelectedFighter, Cash, Sensitivity, Music, Sound, TutorialDone, TutorialExitScene, RateDone, Rate, UnlockAll];
 
     public static IReadOnlyList<IntKeyFamily> Families { get; } = [LevelUnlocked, LevelStars, StoryLevelUnlocked];
 }

@@ -54,7 +54,9 @@ public class ReplayTests
         var player = Replay(string.Join('\n', lines));
 
         var difference = Assert.NotNull(player.FirstDifference);
-        Assert.Equal((frame / ReplayRecorder.CheckEvery + 1) * ReplayRecorder.CheckEvery, difference.Frame);
+        // The check of a frame is taken after that frame's input has acted: the first check at or after the change finds it.
+        long firstCheck = (frame + ReplayRecorder.CheckEvery - 1) / ReplayRecorder.CheckEvery * ReplayRecorder.CheckEvery;
+        Assert.Equal(firstCheck, difference.Frame);
         Assert.Contains(StateHash.Objects, difference.Sections);
     }
 

@@ -1,4 +1,5 @@
 using CityBrawl.Engine.Animation;
+using CityBrawl.Engine.Effects;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.UI.Controls;
@@ -133,8 +134,10 @@ public class FinisherTests
         Assert.True(f.Gm.levelKO!.ActiveSelf);
         f.Run(4.5f);
         Assert.False(f.Gm.levelCompletePanel!.ActiveSelf);
-        f.Run(0.7f);
+        var played = f.SoundsDuring(0.7f);
         Assert.True(f.Gm.levelCompletePanel.ActiveSelf);
+        Assert.Contains(f.Gm.levelCompleteSound, played);
         Assert.True(f.Anim.GetCurrentStateInfo(0).IsName("Victory") || f.Anim.GetNextStateInfo(0).IsName("Victory"));
+        Assert.Contains(f.Engine.FindObjectsOfType<ParticleEmitter>(), p => f.Gm.VectoryEffects.Any(t => p.SceneObject.Name == t.Name + "(Clone)"));
     }
 }

@@ -62,11 +62,11 @@ public class ShurikenTests
         Assert.Equal(0, f.Player.count);
     }
 
-    /// <summary>A shuriken thrown by the fighter at enemies standing 3 m ahead of it.</summary>
-    static (FightFixture f, List<SceneObject> enemies) ThrowAt(int enemies)
+    /// <summary>A shuriken thrown by the fighter at enemies standing ahead of it (3 m by default).</summary>
+    static (FightFixture f, List<SceneObject> enemies) ThrowAt(int enemies, float distance = 3f)
     {
         var f = new FightFixture(level: 4);
-        var targets = f.Opponents(enemies, distance: 3f);
+        var targets = f.Opponents(enemies, distance: distance);
         foreach (var e in targets) e.GetComponent<EnemyAI_2>()!.enabled = true; // they stand: no frame has moved them yet
         f.Gm.DontMove = f.Gm.DontAttack = true;
         f.Player.Transform.LookAt(targets[0].Transform.Position);
@@ -87,6 +87,36 @@ public class ShurikenTests
         Assert.Equal(stunned, hit.GetComponent<EnemyAI_2>()!.shurikenBool);
         Assert.Contains(f.Gm.knifeHit, played);
         Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
+    }
+
+    [Theory]
+    [InlineData(0.8f, 30)]
+    [InlineData(0.8f, 60)]
+    [InlineData(0.8f, 144)]
+    [InlineData(1.2f, 30)]
+    [InlineData(1.2f, 60)]
+    [InlineData(1.2f, 144)]
+    [InlineData(6f, 30)]
+    [InlineData(6f, 144)]
+    public void A_shuriken_thrown_from_punching_range_or_across_the_street_lands_at_every_frame_rate(float distance, int framesPerSecond)
+    {
+        var (f, targets) = ThrowAt(1, distance);
+        f.Engine.Frames(framesPerSecond, 1f / framesPerSecond);
+        Assert.Equal(95, targets[0].GetComponent<EnemyHealth>()!.health);
+        Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
+    }
+
+    [Fact]
+    public void A_throw_pressed_within_reach_of_an_attacking_enemy_leaves_the_hand_before_his_blow_and_lands()
+    {
+        var f = new FightFixture(level: 4);
+        var enemy = f.Opponents(1, distance: 0.9f)[0];
+        enemy.GetComponent<EnemyAI_2>()!.enabled = true;
+        f.Buttons.Press(CityBrawl.Engine.UI.Controls.NamedInputs.Shuriken);
+        f.Tick(3);
+        f.Buttons.Release(CityBrawl.Engine.UI.Controls.NamedInputs.Shuriken);
+        f.Run(0.5f);
+        Assert.Equal(95, enemy.GetComponent<EnemyHealth>()!.health);
     }
 
     [Fact]

@@ -96,6 +96,7 @@ public static class CareerScene
         Sounds(gm, sounds);
         EnemyEffects.Fill(gm);
         FighterEffects.Fill(gm, sounds);
+        gm.VectoryEffects = CelebrationEffects.Templates();
         e.CreateObject("HitStop").AddComponent<HitStop>();
         var layers = e.GetOrAddSystem<PhysicsWorld>().Layers;
         layers.Ignore(CombatLayers.Fighter, CombatLayers.Projectile);
@@ -179,7 +180,10 @@ public static class CareerScene
         cam.FieldOfView = 55f;
         cam.FarClipPlane = 300f;
         o.AddComponent<AudioListener>();
-        o.AddComponent<ThirdPersonCamera>().sideOffset = 0.6f;
+        var follow = o.AddComponent<ThirdPersonCamera>();
+        follow.sideOffset = 0.9f; // the fighter stands left of centre, its target beside it
+        follow.obstacleLayers = CombatLayers.Ground; // fighters fade, they never pull the camera in
+        follow.fadeLayers = ~((1 << CombatLayers.Fighter) | (1 << CombatLayers.Projectile));
         o.AddComponent<LockOn>().autoTargetTag = "Enemy";
         o.AddComponent<CameraLerp>().enabled = false;
         var cheer = e.CreateObject("victory audio", o.Transform).AddComponent<AudioSource>();
@@ -202,14 +206,26 @@ public static class CareerScene
         return o;
     }
 
+    /// <summary>The guide arrow: a solid gold pointer lying over the fighter's feet, its shaft and head thick enough to read in 3D, bobbing a little.</summary>
     static SceneObject GuideArrow(GameEngine e)
     {
         var o = e.CreateObject("arrow");
         o.AddComponent<arrowScript>();
+        var body = e.CreateObject("pointer", o.Transform);
         var gold = Palette.Gold;
-        Primitives.Add(o, MeshShape.Box, new(0.12f, 0.05f, 0.9f), new(0, 0.05f, 1.0f), gold, isStatic: false, unlit: true);
-        Primitives.Add(o, MeshShape.Box, new(0.12f, 0.05f, 0.55f), new(0.17f, 0.05f, 1.3f), gold, isStatic: false, unlit: true, rotation: MathUtil.Euler(0, -40, 0));
-        Primitives.Add(o, MeshShape.Box, new(0.12f, 0.05f, 0.55f), new(-0.17f, 0.05f, 1.3f), gold, isStatic: false, unlit: true, rotation: MathUtil.Euler(0, 40, 0));
+        var edge = Color.FromHex("#B8860B");
+        Primitives.Add(body, MeshShape.Box, new(0.2f, 0.12f, 0.75f), new(0, 0.06f, 0.95f), gold, isStatic: false);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var turn = MathUtil.Euler(0, side * -38f, 0);
+            Primitives.Add(body, MeshShape.Box, new(0.2f, 0.12f, 0.62f), new(side * 0.2f, 0.06f, 1.28f), gold, isStatic: false, rotation: turn);
+            Primitives.Add(body, MeshShape.Box, new(0.22f, 0.03f, 0.64f), new(side * 0.2f, -0.01f, 1.28f), edge, isStatic: false, rotation: turn);
+        }
+        Primitives.Add(body, MeshShape.Box, new(0.22f, 0.03f, 0.77f), new(0, -0.01f, 0.95f), edge, isStatic: false);
+        var bob = body.AddComponent<SpinAndBob>();
+        bob.degreesPerSecond = 0f;
+        bob.bobHeight = 0.06f;
+        bob.bobRate = 1.2f;
         o.SetActive(false);
         return o;
     }

@@ -34,6 +34,7 @@ public static class MatchHud
         gm.levelCompletePanel = CompletePanel(e, canvas, gm, sounds);
         gm.levelFailedPanel = FailedPanel(e, canvas, gm, sounds);
         gm.rateUsPanel = RateUsPanel(e, canvas, gm);
+        e.CreateObject("levelCompleteScreen", canvas).AddComponent<showlevelComplete>();
         gm.rewardedVideoPanel = RevivePanel(e, canvas, gm);
         gm.levelKO = KnockoutBanner(e, canvas, sounds);
         Countdown(e, canvas, gm);

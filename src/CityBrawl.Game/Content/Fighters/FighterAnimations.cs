@@ -149,5 +149,6 @@ public static class FighterAnimations
             .Key(0f, HumanoidClips.Stand().Arm(BodySide.Right, forward: 170, outward: 15, elbow: 10).Arm(BodySide.Left, forward: 10, outward: 15, elbow: 90))
             .KeyAt(0.5f, HumanoidClips.Stand().Arm(BodySide.Right, forward: 180, outward: 20, elbow: 0).Arm(BodySide.Left, forward: 20, outward: 15, elbow: 100).Head(-10f))
             .KeyAt(1f, HumanoidClips.Stand().Arm(BodySide.Right, forward: 170, outward: 15, elbow: 10).Arm(BodySide.Left, forward: 10, outward: 15, elbow: 90))
+            .Event(0.5f, "victory")
             .Build();
 }

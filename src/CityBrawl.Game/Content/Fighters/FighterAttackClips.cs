@@ -105,17 +105,20 @@ public static class FighterAttackClips
         return Window(b, ComboId).Build();
     }
 
-    /// <summary>"Throw": wind across the body and whip the right hand out; the shuriken leaves it on the way.</summary>
+    /// <summary>
+    /// "Throw": a short wind across the body and a whip of the right hand; the shuriken leaves it
+    /// 0.15 s in, before an enemy in arm's reach can land a blow that would cut the throw off.
+    /// </summary>
     public static AnimationClip ThrowShuriken()
     {
-        const float len = 0.7f;
+        const float len = 0.6f;
         return new ClipBuilder("Throw", len)
             .Key(0f, Guard())
-            .KeyAt(0.25f, Guard().Chest(2f, 40f).Spine(0f, 15f).HipsTurn(0f, 30f).Arm(R, 70f, -25f, 130f).Arm(L, 60f, 20f, 90f))
-            .KeyAt(0.42f, Guard().Chest(8f, -25f).Spine(4f, -10f).HipsTurn(0f, 0f).Arm(R, 90f, 15f, 0f).Hand(R, -20f).Arm(L, 20f, 25f, 100f))
-            .KeyAt(0.65f, Guard().Chest(6f, -15f).Arm(R, 70f, 25f, 20f))
+            .KeyAt(0.16f, Guard().Chest(2f, 40f).Spine(0f, 15f).HipsTurn(0f, 30f).Arm(R, 70f, -25f, 130f).Arm(L, 60f, 20f, 90f))
+            .KeyAt(0.32f, Guard().Chest(8f, -25f).Spine(4f, -10f).HipsTurn(0f, 0f).Arm(R, 90f, 15f, 0f).Hand(R, -20f).Arm(L, 20f, 25f, 100f))
+            .KeyAt(0.6f, Guard().Chest(6f, -15f).Arm(R, 70f, 25f, 20f))
             .KeyAt(1f, Guard())
-            .Event(0.4f * len, "ShurikenInstancite")
+            .Event(0.25f * len, "ShurikenInstancite")
             .Build();
     }
 

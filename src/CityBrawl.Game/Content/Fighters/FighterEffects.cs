@@ -37,7 +37,7 @@ public static class FighterEffects
         gm.Sound2 = sounds.Get(SoundNames.MaleShout);
     }
 
-    /// <summary>A four-bladed steel star spinning flat, on a trigger that never touches the thrower.</summary>
+    /// <summary>A four-bladed steel star spinning flat with a pale streak behind it, on a trigger that never touches the thrower.</summary>
     public static Template Shuriken() => new("shuriken", o =>
     {
         o.Layer = CombatLayers.Projectile;
@@ -49,11 +49,13 @@ public static class FighterEffects
         trigger.radius = 0.15f;
         trigger.IsTrigger = true;
         o.AddComponent<ShurikenScript>();
+        var trail = o.AddComponent<FlightTrail>();
+        trail.color = Color.FromHex("#DDEBFF").WithAlpha(0.55f);
 
         var star = o.Engine.CreateObject("star", o.Transform);
         star.Layer = CombatLayers.Projectile;
         for (int i = 0; i < 4; i++)
-            Primitives.Add(star, MeshShape.Box, new(0.3f, 0.012f, 0.06f), Vector3.Zero, Steel, isStatic: false,
+            Primitives.Add(star, MeshShape.Box, new(0.36f, 0.014f, 0.07f), Vector3.Zero, Steel, isStatic: false,
                 rotation: MathUtil.Euler(0f, 45f * i, 0f));
         Primitives.Add(star, MeshShape.Cylinder, new(0.08f, 0.025f, 0.08f), Vector3.Zero, Hub, isStatic: false);
         star.AddComponent<SpinAndBob>().degreesPerSecond = 1440f;

@@ -24,4 +24,5 @@ public sealed class CutsceneModel : Behaviour
     public void AfterRecoil() { }
     public void Hit1andHit2() { }
     public void ResetTrigger(string trigger) { }
+    public void victory() { }
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Physics;
+using CityBrawl.Engine.Rendering;
+
+namespace CityBrawl.Engine.Kit;
+
+/// <summary>
+/// What stands between the third-person camera and its fighter. Only large static colliders
+/// (walls, buildings, trees) pull the camera in; moving bodies (fighters, cars), small props
+/// (bins, benches, parked cars, posts) and colliders off the obstacle layers are faded instead,
+/// and get their colours back once nothing of them is in the way.
+/// </summary>
+internal sealed class CameraObstacles(ThirdPersonCamera camera)
+{
+    const int MaxSkips = 8;
+
+    readonly HashSet<SceneObject> _faded = new();
+    readonly HashSet<SceneObject> _seen = new();
+    readonly List<SceneObject> _gone = new();
+
+    PhysicsWorld World => camera.Engine.GetOrAddSystem<PhysicsWorld>();
+
+    /// <summary>Objects faded now.</summary>
+    public IReadOnlyCollection<SceneObject> Faded => _faded;
+
+    /// <summary>
+    /// How far the camera can go back from the look point before a collider that pulls it in,
+    /// keeping its lens radius from it; rays along the centre and four edges of the lens.
+    /// </summary>
+    public float FreeDistance(Vector3 from, Vector3 back, float wanted)
+    {
+        var right = Vector3.Cross(Vector3.UnitY, back);
+        right = right.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(right);
+        var up = Vector3.Cross(back, right);
+        float radius = camera.clipRadius, free = wanted;
+        ReadOnlySpan<Vector2> offsets = [new(0f, 0f), new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
+        foreach (var o in offsets)
+        {
+            var origin = from + (right * o.X + up * o.Y) * radius;
+            free = MathF.Min(free, FirstPullIn(origin, back, wanted + radius) - radius);
+        }
+        return MathF.Max(free, MathF.Min(wanted, 0.3f));
+    }
+
+    float FirstPullIn(Vector3 origin, Vector3 dir, float reach)
+    {
+        float travelled = 0f;
+        for (int i = 0; i < MaxSkips; i++)
+        {
+            if (!World.Raycast(origin + dir * travelled, dir, out var hit, reach - travelled, camera.obstacleLayers)) return reach;
+            if (PullsIn(hit.collider)) return travelled + hit.distance;
+            travelled += hit.distance + 0.01f;
+            if (travelled >= reach) return reach;
+        }
+        return reach;
+    }
+
+    /// <summary>A static collider at least as tall as a storey and wider than a post; never the fighter itself.</summary>
+    public bool PullsIn(Collider c)
+    {
+        if (c.attachedRigidbody is not null || IsFighter(c)) return false;
+        var size = WorldSize(c);
+        return size.Y >= camera.pullInMinHeight && MathF.Max(size.X, size.Z) >= camera.pullInMinWidth;
+    }
+
+    bool IsFighter(Collider c) => camera.target is not null && c.Transform.IsChildOf(camera.target);
+
+    static Vector3 WorldSize(Collider c)
+    {
+        var scale = Vector3.Abs(c.Transform.LossyScale);
+        return c switch
+        {
+            BoxCollider box => Vector3.Abs(box.size) * scale,
+            CapsuleCollider capsule => new Vector3(2f * capsule.radius * MathF.Max(scale.X, scale.Z), capsule.height * scale.Y, 2f * capsule.radius * MathF.Max(scale.X, scale.Z)),
+            SphereCollider sphere => new Vector3(2f * sphere.radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))),
+            _ => Vector3.Zero,
+        };
+    }
+
+    /// <summary>Fades what stands on the line from the camera to the look point and does not pull in; restores the rest.</summary>
+    public void FadeBetween(Vector3 cameraPosition, Vector3 lookPoint)
+    {
+        _seen.Clear();
+        var toLook = lookPoint - cameraPosition;
+        float reach = toLook.Length();
+        if (reach > 1e-4f)
+        {
+            var dir = toLook / reach;
+            float travelled = 0f;
+            for (int i = 0; i < MaxSkips && travelled < reach; i++)
+            {
+                if (!World.Raycast(cameraPosition + dir * travelled, dir, out var hit, reach - travelled, camera.fadeLayers)) break;
+                var c = hit.collider;
+                if (!IsFighter(c) && !PullsIn(c)) _seen.Add(c.SceneObject);
+                travelled += hit.distance + 0.01f;
+            }
+        }
+        foreach (var o in _seen)
+            if (Translucency.Fade(o, camera.fadeAlpha)) _faded.Add(o);
+        RestoreExcept(_seen);
+    }
+
+    /// <summary>Every faded object gets its colours back.</summary>
+    public void RestoreAll() => RestoreExcept(null);
+
+    void RestoreExcept(HashSet<SceneObject>? keep)
+    {
+        _gone.Clear();
+        foreach (var o in _faded)
+            if (keep is null || !keep.Contains(o)) _gone.Add(o);
+        foreach (var o in _gone)
+        {
+            if (o.IsAlive) Translucency.Restore(o);
+            _faded.Remove(o);
+        }
+    }
+}
