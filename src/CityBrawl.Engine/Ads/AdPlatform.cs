@@ -34,7 +34,8 @@ public sealed class AdPlatform : EngineSystem
     /// <summary>The platform of <paramref name="engine"/>, added on first use.</summary>
     public static AdPlatform Of(GameEngine engine) => engine.GetOrAddSystem<AdPlatform>();
 
-    public AdSimulation Simulation { get; set; } = AdSimulation.Normal;
+    /// <summary>How the networks behave; until the host chooses, no load ever fills.</summary>
+    public AdSimulation Simulation { get; set; } = AdSimulation.Never;
 
     /// <summary>Draws the advertisements; without one they are still shown (and closed by code).</summary>
     public IAdScreen? Screen { get; set; }

@@ -29,6 +29,9 @@ public static class CommandLineParser
         new("--scene", "NAME|INDEX", (o, v) => Ok(o with { Scene = v })),
         new("--level", "N", Number("--level", FirstLevel, LastLevel, $"a level from {FirstLevel} to {LastLevel}", (o, n) => o with { Level = n })),
         new("--fighter", "K", Number("--fighter", 0, FighterCount - 1, $"a fighter from 0 to {FighterCount - 1}", (o, n) => o with { Fighter = n })),
+        new("--ads", "MODE", (o, v) => CityBrawl.Engine.Ads.AdSimulation.ForMode(v) is { } mode
+            ? Ok(o with { Ads = mode.Mode })
+            : Bad("--ads", v, "one of " + string.Join(", ", CityBrawl.Engine.Ads.AdSimulation.Modes.Select(m => m.Mode)))),
         new("--screenshot", "FILE.png", (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? Ok(o with { ScreenshotPath = v }) : CommandLineResult.Fail($"--screenshot: '{v}' is not a .png file name")),
     ];
 

@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     /// <summary>The debug keys work (F9 in a fight clears the live enemies).</summary>
     public bool Debug { get; init; }
 
+    /// <summary>How the simulated ad networks behave: normal, always, never or flaky.</summary>
+    public string Ads { get; init; } = "normal";
+
     /// <summary>A PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 }

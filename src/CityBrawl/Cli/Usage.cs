@@ -20,6 +20,8 @@ public static class Usage
           --fighter K            play fighter K (0 to 4): stored as "currentSelectedCar"
           --autoplay             the scene's scripted input plays instead of the keyboard
           --debug                turn the debug keys on (F9 in a fight clears the live enemies)
+          --ads MODE             the simulated ad networks: normal (default), always (every
+                                 advertisement loads), never (none loads) or flaky (slow and failing)
           --screenshot FILE.png  save the window as a PNG after the last frame
           --help                 show this text
 
