@@ -13,6 +13,9 @@ public sealed class SequenceScheduler
 
     public int Count => _running.Count;
 
+    /// <summary>The sequences of <paramref name="owner"/> that have not ended.</summary>
+    public int CountOf(Behaviour owner) => _running.Count(s => !s.IsDone && ReferenceEquals(s.Owner, owner));
+
     internal Sequence Start(Behaviour owner, IEnumerator steps)
     {
         var seq = new Sequence(owner, steps);
