@@ -49,6 +49,9 @@ public sealed class AdPlatform : EngineSystem
     /// <summary>The full-screen advertisement on screen, or null.</summary>
     public AdShow? Current { get; private set; }
 
+    /// <summary>Full-screen advertisements put on screen so far.</summary>
+    public int ShowsStarted { get; private set; }
+
     /// <summary>A full-screen advertisement covers the game.</summary>
     public bool Covering => Current is not null;
 
@@ -77,6 +80,7 @@ public sealed class AdPlatform : EngineSystem
         if (Current is not null) return null;
         var show = new AdShow(this, kind, unitId, Rng.Range(0, int.MaxValue), rewarded, closed);
         Current = show;
+        ShowsStarted++;
         _shownAt = Now;
         _timeScaleUnder = Engine.Time.TimeScale;
         Engine.Time.TimeScale = 0f;
