@@ -25,6 +25,9 @@ public sealed class SequenceScheduler
         }
     }
 
+    /// <summary>The sequences of <paramref name="owner"/> that have not ended.</summary>
+    public int CountOf(Behaviour owner) => _running.Count(s => !s.IsDone && ReferenceEquals(s.Owner, owner));
+
     internal Sequence Start(Behaviour owner, IEnumerator steps)
     {
         var seq = new Sequence(owner, steps);

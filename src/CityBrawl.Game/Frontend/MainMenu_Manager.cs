@@ -99,7 +99,7 @@ public sealed partial class MainMenu_Manager : Behaviour
     protected override void OnFrame()
     {
         var input = Engine.GetSystem<InputSystem>();
-        if (input != null && input.BackPressed && IsOn(mainMenuPanel))
+        if (input != null && input.BackPressed && IsOn(mainMenuPanel) && !CityBrawl.Engine.Ads.AdPlatform.Of(Engine).Covering)
         {
             SetActive(mainMenuPanel, false);
             SetActive(exitPanel, true);

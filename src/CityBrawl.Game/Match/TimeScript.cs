@@ -1,4 +1,5 @@
 using System.Collections;
+using CityBrawl.Engine.Ads;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Timing;
 using CityBrawl.Engine.Tweens;
@@ -12,6 +13,9 @@ public sealed class TimeScript : Behaviour
 {
     public Text? text;
     public SceneObject? panelhideaAnimations;
+
+    /// <summary>Real seconds the watch button waits for the advertisement to come on screen.</summary>
+    const float NoShowWait = 0.5f;
 
     bool _taken;
 
@@ -53,6 +57,16 @@ public sealed class TimeScript : Behaviour
         var ads = AdManager.Instance;
         if (ads == null || !ads!.RewardedReady) return;
         StopAllSequences();
+        int shows = AdPlatform.Of(Engine).ShowsStarted;
         ads.RewardedAd_Google_First();
+        StartSequence(EndIfNoAdShows(shows));
+    }
+
+    /// <summary>A rewarded advertisement that never went on screen reports nothing: the offer ends as skipped.</summary>
+    IEnumerator EndIfNoAdShows(int showsBefore)
+    {
+        yield return new WaitRealSeconds(NoShowWait);
+        var gm = GameManager.instance;
+        if (gm != null && !gm.isGame && AdPlatform.Of(Engine).ShowsStarted == showsBefore) gm.OnAdSkiped();
     }
 }

@@ -31,6 +31,9 @@ public static class SavedKeys
 
     public static readonly IntKey TutorialExitScene = new("scene", "none", "GameManager tutorial end (the scene it loads)");
 
+    /// <summary>1: the player switched advertisements off in the settings.</summary>
+    public static readonly IntKey AdsOff = new("adsoff", "AdsSwitch (the menu's settings)", "AdManager (every request and the rewarded readiness), GoogleAdMobController resume, AdsSwitch");
+
     public static readonly IntKey RateDone = new("ratedone", "GameManager rate-us button", "showlevelComplete (present: the prompt never comes again)");
 
     /// <summary>Completed-level screens since the last rate-us prompt.</summary>
@@ -52,7 +55,7 @@ public static class SavedKeys
         new(fighterObjectName, "MainMenu_Manager purchase and unlock-all", "MainMenu_Manager CharacterPrice");
 
     public static IReadOnlyList<SavedKey> Keys { get; } =
-        [Level, SelectedFighter, Cash, Sensitivity, Music, Sound, TutorialDone, TutorialExitScene, RateDone, Rate, UnlockAll];
+        [Level, SelectedFighter, Cash, Sensitivity, Music, Sound, TutorialDone, TutorialExitScene, RateDone, Rate, UnlockAll, AdsOff];
 
     public static IReadOnlyList<IntKeyFamily> Families { get; } = [LevelUnlocked, LevelStars, StoryLevelUnlocked];
 }

@@ -31,6 +31,9 @@ public static class CommandLineParser
         new("--fighter", "K", Number("--fighter", 0, FighterCount - 1, $"a fighter from 0 to {FighterCount - 1}", (o, n) => o with { Fighter = n })),
         new("--record", "FILE", (o, v) => Ok(o with { RecordPath = v })),
         new("--replay", "FILE", (o, v) => Ok(o with { ReplayPath = v })),
+        new("--ads", "MODE", (o, v) => CityBrawl.Engine.Ads.AdSimulation.ForMode(v) is { } mode
+            ? Ok(o with { Ads = mode.Mode })
+            : Bad("--ads", v, "one of " + string.Join(", ", CityBrawl.Engine.Ads.AdSimulation.Modes.Select(m => m.Mode)))),
         new("--screenshot", "FILE.png", (o, v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? Ok(o with { ScreenshotPath = v }) : CommandLineResult.Fail($"--screenshot: '{v}' is not a .png file name")),
     ];
 

@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>Play this recording in place of the devices and check its state hashes.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>How the simulated ad networks behave: normal, always, never or flaky.</summary>
+    public string Ads { get; init; } = "normal";
+
     /// <summary>A PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 }

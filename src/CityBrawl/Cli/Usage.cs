@@ -25,6 +25,8 @@ public static class Usage
           --replay FILE          play FILE back in place of the devices and check its hashes;
                                  exits 0 when they all match, 4 when one differs
           --debug                turn the debug keys on (F9 in a fight clears the live enemies)
+          --ads MODE             the simulated ad networks: normal (default), always (every
+                                 advertisement loads), never (none loads) or flaky (slow and failing)
           --screenshot FILE.png  save the window as a PNG after the last frame
           --help                 show this text
 

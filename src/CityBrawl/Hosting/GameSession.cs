@@ -1,5 +1,6 @@
 using CityBrawl.Cli;
 using CityBrawl.Devices;
+using CityBrawl.Engine.Ads;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Input;
@@ -124,6 +125,7 @@ public sealed class GameSession : IDisposable
             input = _recorder;
         }
         Engine.AddSystem(new InputSystem(input));
+        AdPlatform.Of(Engine).Simulation = AdSimulation.ForMode(_options.Ads) ?? AdSimulation.Normal;
 
         _devices = HostParts.Devices(new HostContext(_options, Log) { Notice = Notice });
         foreach (var d in _devices) d.Attach(Engine);

@@ -1,92 +1,90 @@
+using CityBrawl.Engine.Ads;
 using CityBrawl.Engine.Core;
+using CityBrawl.Game.Content.Ads;
 using CityBrawl.Game.Frontend.Ads;
 
 namespace CityBrawl.Game.Tests.Ads;
 
 public class AdManagerTests
 {
-    sealed class FakeNetworks : IAdMobNetwork, IVideoAdNetwork
-    {
-        public readonly List<string> Shown = new();
-        public bool Interstitial, Rewarded, Video, RewardedVideo, AppOpenShowing;
-        public bool IsLoadedInterstitialAd() => Interstitial;
-        public void ShowInterstitialAd() => Shown.Add("admob interstitial");
-        public bool IsLoadedRewardedAd() => Rewarded;
-        public void ShowRewardedAd() => Shown.Add("admob rewarded");
-        public void RequestBannerAd() => Shown.Add("banner");
-        public void DestroyBannerAd() => Shown.Add("no banner");
-        public void ShowAppOpenAd() => Shown.Add("app open");
-        public bool isShowingAppOpenAd => AppOpenShowing;
-        public bool _isLoadedVideoAd => Video;
-        public bool _isLoadedRewardedVideoAd => RewardedVideo;
-        public void ShowVideoAd() => Shown.Add("video interstitial");
-        public void ShowRewardedVideoAd() => Shown.Add("video rewarded");
-    }
-
-    static (AdManager ads, FakeNetworks net) Make()
-    {
-        var e = new GameEngine();
-        var ads = e.CreateObject("Ads").AddComponent<AdManager>();
-        var net = new FakeNetworks();
-        ads.AdMob = net;
-        ads.Video = net;
-        return (ads, net);
-    }
-
     [Theory]
-    [InlineData(nameof(AdManager.Interstitial_Google_First), true, false, "admob interstitial")]
-    [InlineData(nameof(AdManager.Interstitial_Google_First), false, true, "video interstitial")]
-    [InlineData(nameof(AdManager.Interstitial_Google_First), false, false, "video interstitial")]
-    [InlineData(nameof(AdManager.Interstitial_Video_First), true, true, "video interstitial")]
-    [InlineData(nameof(AdManager.Interstitial_Video_First), true, false, "admob interstitial")]
-    [InlineData(nameof(AdManager.Interstitial_Video_First), false, false, "admob interstitial")]
-    [InlineData(nameof(AdManager.RewardedAd_Google_First), true, true, "admob rewarded")]
-    [InlineData(nameof(AdManager.RewardedAd_Google_First), false, true, "video rewarded")]
-    [InlineData(nameof(AdManager.RewardedAd_Video_First), true, true, "video rewarded")]
-    [InlineData(nameof(AdManager.RewardedAd_Video_First), true, false, "admob rewarded")]
-    public void A_request_goes_to_its_preferred_network_when_ready_else_to_the_other_untested(string operation, bool admobReady, bool videoReady, string shown)
+    [InlineData(nameof(AdManager.Interstitial_Google_First), true, true, AdShowKind.Interstitial)]
+    [InlineData(nameof(AdManager.Interstitial_Google_First), true, false, AdShowKind.Interstitial)]
+    [InlineData(nameof(AdManager.Interstitial_Google_First), false, true, AdShowKind.VideoInterstitial)]
+    [InlineData(nameof(AdManager.Interstitial_Google_First), false, false, null)]
+    [InlineData(nameof(AdManager.Interstitial_Video_First), true, true, AdShowKind.VideoInterstitial)]
+    [InlineData(nameof(AdManager.Interstitial_Video_First), true, false, AdShowKind.Interstitial)]
+    [InlineData(nameof(AdManager.Interstitial_Video_First), false, true, AdShowKind.VideoInterstitial)]
+    [InlineData(nameof(AdManager.Interstitial_Video_First), false, false, null)]
+    [InlineData(nameof(AdManager.RewardedAd_Google_First), true, true, AdShowKind.Rewarded)]
+    [InlineData(nameof(AdManager.RewardedAd_Google_First), false, true, AdShowKind.RewardedVideo)]
+    [InlineData(nameof(AdManager.RewardedAd_Google_First), false, false, null)]
+    [InlineData(nameof(AdManager.RewardedAd_Video_First), true, true, AdShowKind.RewardedVideo)]
+    [InlineData(nameof(AdManager.RewardedAd_Video_First), true, false, AdShowKind.Rewarded)]
+    [InlineData(nameof(AdManager.RewardedAd_Video_First), false, false, null)]
+    public void A_request_goes_to_its_preferred_network_when_ready_else_to_the_other_untested(string operation, bool admobReady, bool videoReady, AdShowKind? shown)
     {
-        var (ads, net) = Make();
-        net.Interstitial = net.Rewarded = admobReady;
-        net.Video = net.RewardedVideo = videoReady;
-        typeof(AdManager).GetMethod(operation)!.Invoke(ads, null);
-        Assert.Equal(new[] { shown }, net.Shown);
+        var rig = new AdRig(settings: s => AdRig.Without(s, admobReady, videoReady));
+        rig.Settle();
+        typeof(AdManager).GetMethod(operation)!.Invoke(rig.Ads, null);
+        Assert.Equal(shown, rig.Platform.Current?.Kind);
     }
 
     [Fact]
-    public void The_first_mediation_survives_scene_loads_and_later_ones_remove_themselves()
+    public void Neither_network_ready_shows_nothing_and_the_fallback_starts_a_load()
+    {
+        var rig = new AdRig(settings: s => AdRig.Without(s, false, false));
+        rig.Settle();
+        rig.Ads.Interstitial_Video_First();
+        Assert.Null(rig.Platform.Current);
+        Assert.Contains("Interstitial ad is not ready yet", rig.Lines);
+        Assert.Single(rig.Platform.Display.Requests, r => r.Unit == "");
+    }
+
+    [Fact]
+    public void The_first_advertisement_object_survives_scene_loads_and_later_ones_remove_themselves()
     {
         var e = new GameEngine();
-        e.Scenes.Register(0, "Menu", eng => eng.CreateObject("Ads").AddComponent<AdManager>());
-        e.Scenes.Register(1, "Fight", eng => eng.CreateObject("Ads").AddComponent<AdManager>());
+        AdPlatform.Of(e).Simulation = AdSimulation.Always;
+        e.Scenes.Register(0, "Menu", eng => AdObjects.Build(eng));
+        e.Scenes.Register(1, "Fight", eng => AdObjects.Build(eng));
         e.Scenes.LoadImmediately(0);
-        var first = AdManager.Instance;
-        Assert.NotNull(first);
+        var (ads, admob, video) = (AdManager.Instance, GoogleAdMobController.Instance, VideoAds.Instance);
+        Assert.NotNull(ads);
         e.Scenes.LoadSceneAsync(1);
         e.Frames(3);
-        Assert.Same(first, AdManager.Instance);
-        Assert.True(first!.IsAlive);
+        Assert.Same(ads, AdManager.Instance);
+        Assert.Same(admob, GoogleAdMobController.Instance);
+        Assert.Same(video, VideoAds.Instance);
+        Assert.True(ads!.IsAlive);
         Assert.Single(e.FindObjectsOfType<AdManager>());
+        Assert.Single(e.FindObjectsOfType<GoogleAdMobController>());
+        Assert.True(e.RunUntil(() => AdManager.Instance!.RewardedReady, 2f));
     }
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void An_app_open_ad_is_not_shown_over_another_full_screen_ad(bool showing, int shown)
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void An_app_open_ad_is_not_shown_over_another_full_screen_ad(bool showing, bool shown)
     {
-        var (ads, net) = Make();
-        net.AppOpenShowing = showing;
-        ads.Google_OpenAds();
-        Assert.Equal(shown, net.Shown.Count(s => s == "app open"));
+        var rig = new AdRig();
+        rig.Settle();
+        GoogleAdMobController.isShowingAppOpenAd = showing;
+        rig.Ads.Google_OpenAds();
+        Assert.Equal(shown, rig.Platform.Current?.Kind == AdShowKind.AppOpen);
     }
 
     [Fact]
-    public void Without_adapters_nothing_is_ready_and_nothing_shows()
+    public void The_banner_is_a_strip_at_the_top_until_it_is_hidden()
     {
-        var e = new GameEngine();
-        var ads = e.CreateObject("Ads").AddComponent<AdManager>();
-        ads.Interstitial_Video_First();
-        ads.RewardedAd_Google_First();
-        Assert.False(ads.RewardedReady);
+        var rig = new AdRig();
+        rig.Ads.Google_Show_Banner();
+        var strip = rig.Object.Transform.Find("Ad Canvas")!.Find("adBanner")!.SceneObject;
+        Assert.True(rig.RunUntil(() => strip.ActiveSelf));
+        Assert.Equal(BannerPosition.Top, rig.AdMob.bannerView!.Position);
+        Assert.Contains("OnBannerLoaded: Banner Loaded.", rig.Lines);
+        rig.Ads.Google_Hide_Banner();
+        Assert.False(strip.ActiveSelf);
+        Assert.Null(rig.AdMob.bannerView);
     }
 }

@@ -12,9 +12,9 @@ namespace CityBrawl.Game.Tests.Combat;
 /// <summary>A live career fight (the real scene) with the fighter's buttons in the test's hand.</summary>
 public sealed class FightFixture
 {
-    public FightFixture(int level = 3, int fighter = 0)
+    public FightFixture(int level = 3, int fighter = 0, Action<GameEngine>? beforeLoad = null)
     {
-        Match = new MatchFixture(level, fighter);
+        Match = new MatchFixture(level, fighter, beforeLoad);
         Buttons = new FakeButtons(Match.Engine);
         Match.Play();
     }

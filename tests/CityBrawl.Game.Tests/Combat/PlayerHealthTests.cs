@@ -1,3 +1,4 @@
+using CityBrawl.Engine.Ads;
 using System.Numerics;
 using CityBrawl.Engine.Core;
 using CityBrawl.Game.Combat;
@@ -72,18 +73,6 @@ public class PlayerHealthTests
         Assert.False(f.Gm.levelFailedPanel!.ActiveSelf);
     }
 
-    sealed class RewardedReady : IAdMobNetwork
-    {
-        public bool IsLoadedInterstitialAd() => false;
-        public void ShowInterstitialAd() { }
-        public bool IsLoadedRewardedAd() => true;
-        public void ShowRewardedAd() { }
-        public void RequestBannerAd() { }
-        public void DestroyBannerAd() { }
-        public void ShowAppOpenAd() { }
-        public bool isShowingAppOpenAd => false;
-    }
-
     [Fact]
     public void Without_a_rewarded_ad_the_level_fails_two_seconds_after_death()
     {
@@ -100,8 +89,8 @@ public class PlayerHealthTests
     [Fact]
     public void With_a_rewarded_ad_ready_the_revive_offer_comes_one_second_after_death_and_a_revive_gets_the_fighter_up()
     {
-        var f = new FightFixture();
-        AdManager.Instance!.AdMob = new RewardedReady();
+        var f = new FightFixture(beforeLoad: e => AdPlatform.Of(e).Simulation = AdSimulation.Always);
+        Assert.True(f.Engine.RunUntil(() => AdManager.Instance!.RewardedReady, 2f));
         f.Health.health = 5;
         f.Health.ApplyDemage(5);
         f.Run(0.9f);

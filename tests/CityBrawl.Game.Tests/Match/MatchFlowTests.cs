@@ -1,3 +1,4 @@
+using CityBrawl.Engine.Ads;
 using CityBrawl.Engine.Tweens;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Match;
@@ -180,24 +181,17 @@ public class ResultTests
     [Fact]
     public void The_end_of_match_interstitial_is_asked_for_once_per_scene()
     {
-        var m = new MatchFixture(3);
-        var shown = new List<string>();
-        var ads = Frontend.Ads.AdManager.Instance!;
-        var video = new CountingVideo(shown);
-        ads.Video = video;
+        var m = new MatchFixture(3, beforeLoad: e => AdPlatform.Of(e).Simulation = AdSimulation.Always);
+        var platform = AdPlatform.Of(m.Engine);
         m.Play();
+        Assert.True(m.Engine.RunUntil(() => Frontend.Ads.VideoAds.Instance!._isLoadedVideoAd && Frontend.Ads.GoogleAdMobController.Instance!.IsLoadedInterstitialAd(), 2f));
         m.Gm.LevelFailed();
+        Assert.Equal(AdShowKind.VideoInterstitial, platform.Current!.Kind);
+        m.Engine.RunAtLeast(AdShow.InterstitialLock);
+        Assert.True(platform.Current.Close());
         m.Gm.LevelFailed();
-        Assert.Single(shown);
+        Assert.Null(platform.Current);
         Assert.True(m.Gm.levelFailedPanel!.ActiveSelf);
-    }
-
-    sealed class CountingVideo(List<string> shown) : Frontend.Ads.IVideoAdNetwork
-    {
-        public bool _isLoadedVideoAd => true;
-        public bool _isLoadedRewardedVideoAd => false;
-        public void ShowVideoAd() => shown.Add("video");
-        public void ShowRewardedVideoAd() => shown.Add("rewarded");
     }
 
     [Fact]

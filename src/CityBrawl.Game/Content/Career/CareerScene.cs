@@ -10,6 +10,7 @@ using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.Store;
 using CityBrawl.Game.Cameras;
 using CityBrawl.Game.Combat;
+using CityBrawl.Game.Content.Ads;
 using CityBrawl.Game.Content.Enemies;
 using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Content.Fighters;
@@ -77,7 +78,7 @@ public static class CareerScene
     {
         var sounds = GameSounds.CreateBank();
         e.CreateObject("Lighting").AddComponent<SceneLighting>();
-        e.CreateObject("AdManager").AddComponent<AdManager>();
+        AdObjects.Build(e);
 
         var gmObject = e.CreateObject("GameManager");
         var gm = gmObject.AddComponent<GameManager>();

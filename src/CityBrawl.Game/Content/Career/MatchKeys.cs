@@ -1,3 +1,4 @@
+using CityBrawl.Engine.Ads;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Game.Match;
@@ -15,7 +16,7 @@ public sealed class MatchKeys : Behaviour
     {
         var input = Engine.GetSystem<InputSystem>();
         var gm = GameManager.instance;
-        if (input is null || gm == null) return;
+        if (input is null || gm == null || AdPlatform.Of(Engine).Covering) return;
         if (input.KeyDown(Key.Enter) && IsOn(gm!.introductionPanel)) gm.IntroductionPanel(1);
         else if (input.BackPressed && IsOn(gm!.gamePlayPanel)) gm.GamePlayPanel(1);
         else if (input.BackPressed && IsOn(gm!.pausePanel)) gm.PausePanel(1);

@@ -3,6 +3,7 @@ using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Ads;
 using CityBrawl.Game.Content.Enemies;
 using CityBrawl.Game.Content.Levels;
 using CityBrawl.Game.Content.Sounds;
@@ -32,7 +33,7 @@ public static class MenuScene
     {
         var sounds = GameSounds.CreateBank();
         e.CreateObject("Lighting").AddComponent<SceneLighting>();
-        e.CreateObject("AdManager").AddComponent<AdManager>();
+        AdObjects.Build(e);
         Backdrop(e);
         MainCamera(e, sounds);
 

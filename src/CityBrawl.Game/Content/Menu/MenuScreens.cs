@@ -4,6 +4,7 @@ using CityBrawl.Engine.UI;
 using CityBrawl.Game.Content.Ui;
 using CityBrawl.Game.Frontend;
 using CityBrawl.Game.Settings;
+using CityBrawl.Game.Frontend.Ads;
 using static CityBrawl.Game.Content.Ui.UiFactory;
 
 namespace CityBrawl.Game.Content.Menu;
@@ -89,11 +90,13 @@ public static class MenuScreens
 
     static SceneObject SettingsPanel(GameEngine e, Transform canvas, MainMenu_Manager menu)
     {
-        var (panel, card) = Modal(e, canvas, "settingsPanel", new Vector2(560, 470), "SETTINGS");
+        var (panel, card) = Modal(e, canvas, "settingsPanel", new Vector2(560, 560), "SETTINGS");
         string op = nameof(MainMenu_Manager.SettingPanel_Function);
         (menu.musicOff, menu.musicOn) = Switch(e, card, "music", "Music", "music", 110, menu, op, offCode: 2, onCode: 1);
         (menu.soundOff, menu.soundOn) = Switch(e, card, "sound", "Sound", "sound", 200, menu, op, offCode: 8, onCode: 7);
-        var wallet = Group(e, "wallet", card, Top, new Vector2(0, 292), new Vector2(300, 44), Top);
+        var ads = panel.AddComponent<AdsSwitch>();
+        (ads.adsOff, ads.adsOn) = Switch(e, card, "ads", "Advertisements", "play", 290, ads, nameof(AdsSwitch.SetAds), offCode: 2, onCode: 1);
+        var wallet = Group(e, "wallet", card, Top, new Vector2(0, 382), new Vector2(300, 44), Top);
         Deco(e, "coin", wallet.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(34, 34), GameIcons.Icon("coin"), Gold, new Vector2(0f, 0.5f));
         var coins = Label(e, "gamePlaycoinTxt", wallet.Transform, "0", 28, new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(200, 44), HorizontalAlign.Left, new Vector2(0f, 0.5f));
         coins.Color = Gold;
@@ -108,7 +111,7 @@ public static class MenuScreens
 
     /// <summary>A settings row: the switch shows OFF (turns it off) while it is on, ON while it is off.</summary>
     static (SceneObject off, SceneObject on) Switch(GameEngine e, Transform card, string name, string label, string icon, float y,
-        MainMenu_Manager menu, string op, int offCode, int onCode)
+        Behaviour menu, string op, int offCode, int onCode)
     {
         var row = Group(e, name, card, Top, new Vector2(0, y), new Vector2(460, 70), Top);
         Deco(e, "icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46), Sprite.Icon(icon), Gold, new Vector2(0f, 0.5f));

@@ -1,0 +1,7 @@
+namespace CityBrawl.Engine.Ads;
+
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}

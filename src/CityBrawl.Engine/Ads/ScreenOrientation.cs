@@ -1,0 +1,8 @@
+namespace CityBrawl.Engine.Ads;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    LandscapeLeft,
+    LandscapeRight,
+}
