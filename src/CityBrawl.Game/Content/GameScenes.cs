@@ -17,7 +17,7 @@ public static class GameScenes
 
     static readonly Entry[] Table =
     [
-        new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build),
+        new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build, engine => new AutoplayBot(engine, fromMenu: true)),
         new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build, engine => new AutoplayBot(engine)),
         new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
     ];
