@@ -121,7 +121,7 @@ public sealed class ThirdPersonCamera : Behaviour
         FollowLockOn(dt);
 
         float follow = 1f - MathF.Exp(-smoothFollow * MathF.Max(dt, 0f));
-        _lookPoint = _snap ? focus : Vector3.Lerp(_lookPoint, focus, follow);
+        _lookPoint = _snap ? focus : StableMath.Lerp(_lookPoint, focus, follow);
 
         var rotation = MathUtil.Euler(pitch, yaw, 0f);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
