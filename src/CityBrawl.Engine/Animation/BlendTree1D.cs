@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityBrawl.Engine.Core;
 
 namespace CityBrawl.Engine.Animation;
 
@@ -71,7 +72,7 @@ public sealed class BlendTree1D : Motion
     {
         var (i, w) = Pick(ctx);
         var a = _children[i].Motion.RootDelta(ctx, from, to, loop);
-        return w <= 0f ? a : Vector3.Lerp(a, _children[i + 1].Motion.RootDelta(ctx, from, to, loop), w);
+        return w <= 0f ? a : StableMath.Lerp(a, _children[i + 1].Motion.RootDelta(ctx, from, to, loop), w);
     }
 
     internal override AnimationClip? EventClip(SampleContext ctx)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityBrawl.Engine.Core;
 
 namespace CityBrawl.Engine.Animation;
 
@@ -96,7 +97,7 @@ internal sealed class LayerRuntime
     public Vector3 RootDelta(SampleContext ctx)
     {
         var a = Delta(ctx, Current);
-        return InTransition ? Vector3.Lerp(a, Delta(ctx, _other), FadeWeight) : a;
+        return InTransition ? StableMath.Lerp(a, Delta(ctx, _other), FadeWeight) : a;
     }
 
     static Vector3 Delta(SampleContext ctx, StatePlayback p) =>

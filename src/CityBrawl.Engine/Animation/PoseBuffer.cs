@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityBrawl.Engine.Core;
 
 namespace CityBrawl.Engine.Animation;
 
@@ -56,7 +57,7 @@ internal sealed class PoseBuffer
             float pa = a.PositionCover[i], pb = b.PositionCover[i];
             float p = pa * (1f - t) + pb * t;
             output.PositionCover[i] = p;
-            output.Position[i] = p <= 0f ? Vector3.Zero : Vector3.Lerp(a.Position[i], b.Position[i], Math.Clamp(t * pb / p, 0f, 1f));
+            output.Position[i] = p <= 0f ? Vector3.Zero : StableMath.Lerp(a.Position[i], b.Position[i], Math.Clamp(t * pb / p, 0f, 1f));
         }
     }
 
@@ -74,7 +75,7 @@ internal sealed class PoseBuffer
             float p = weight * layer.PositionCover[i];
             if (p > 0f)
             {
-                Position[i] = p >= 1f ? layer.Position[i] : Vector3.Lerp(Position[i], layer.Position[i], p);
+                Position[i] = p >= 1f ? layer.Position[i] : StableMath.Lerp(Position[i], layer.Position[i], p);
                 PositionCover[i] = MathF.Max(PositionCover[i], p);
             }
         }

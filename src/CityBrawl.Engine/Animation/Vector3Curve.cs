@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityBrawl.Engine.Core;
 
 namespace CityBrawl.Engine.Animation;
 
@@ -64,7 +65,7 @@ internal sealed class Vector3Curve
         if (time >= _times[n - 1]) return _values[n - 1];
         int i = Segment(time, n);
         float s = (time - _times[i]) / (_times[i + 1] - _times[i]);
-        return Vector3.Lerp(_values[i], _values[i + 1], s);
+        return StableMath.Lerp(_values[i], _values[i + 1], s);
     }
 
     Vector3 SampleClamped(float time)

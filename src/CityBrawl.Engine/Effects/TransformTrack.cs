@@ -27,7 +27,7 @@ public sealed class TransformTrack(Transform target) : ITimelineTrack
         var a = _keys[next - 1];
         var b = _keys[next];
         float t = (time - a.Time) / (b.Time - a.Time);
-        Set(Vector3.Lerp(a.Position, b.Position, t), Quaternion.Slerp(a.Rotation, b.Rotation, t));
+        Set(StableMath.Lerp(a.Position, b.Position, t), Quaternion.Slerp(a.Rotation, b.Rotation, t));
     }
 
     void Set(Vector3 p, Quaternion r)

@@ -185,7 +185,7 @@ public sealed class ThirdPersonCamera : Behaviour
 
         var focus = target.Position + Vector3.UnitY * height + Right(yaw) * sideOffset;
         float follow = 1f - MathF.Exp(-smoothFollow * MathF.Max(dt, 0f));
-        _lookPoint = _snap ? focus : Vector3.Lerp(_lookPoint, focus, follow);
+        _lookPoint = _snap ? focus : StableMath.Lerp(_lookPoint, focus, follow);
         FrameCrowd(dt);
 
         float wantedDistance = Math.Clamp(distance + _crowdDistance, minDistance, maxDistance + CrowdFraming.Steps * CrowdFraming.DistanceStep);

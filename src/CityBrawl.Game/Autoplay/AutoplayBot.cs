@@ -8,12 +8,14 @@ namespace CityBrawl.Game.Autoplay;
 /// <summary>
 /// Plays the fight by itself through the devices a person uses (--autoplay): each frame it looks
 /// at what the screen shows, decides, and holds the stick and presses the keys. When a result
-/// card comes up it reports how the level went, once per level.
+/// card comes up it reports how the level went, once per level. Started on the menu, it plays the
+/// career in order through the menu's buttons (<see cref="CareerPilot"/>).
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
     readonly GameEngine _engine;
     readonly BotView _view = new();
+    readonly CareerPilot? _career;
     FightTactics _tactics;
     LevelTally _tally = new();
     GameManager? _match;
@@ -21,11 +23,18 @@ public sealed class AutoplayBot : IInputSource
     int _startCash;
     bool _reported;
 
-    public AutoplayBot(GameEngine engine)
+    /// <param name="fromMenu">play the career in order from the menu, rather than the one fight the game starts on</param>
+    public AutoplayBot(GameEngine engine, bool fromMenu = false)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _tactics = new FightTactics(engine);
+        if (fromMenu) _career = new CareerPilot();
     }
+
+    public bool FromMenu => _career is not null;
+
+    /// <summary>Whether the run ends with this level: a single fight always, the career at a loss or at its last level won.</summary>
+    public bool EndsRun(LevelReport report) => _career is null || !report.Won || _career.Done;
 
     /// <summary>Raised on the frame a level's result card first shows.</summary>
     public event Action<LevelReport>? LevelEnded;
@@ -36,15 +45,16 @@ public sealed class AutoplayBot : IInputSource
     public void Poll(InputSnapshot snapshot, long frame)
     {
         _view.Look(_engine);
-        if (!_view.HasMatch)
+        var plan = BotPlan.Idle;
+        if (_view.HasMatch)
         {
-            BotHands.Apply(BotPlan.Idle, _view.CameraForward, snapshot);
-            return;
+            NoteNewMatch();
+            _tally.Watch(_view);
+            if (!_reported && (_view.Won || _view.Lost)) Report();
+            plan = _tactics.Decide(_view);
         }
-        NoteNewMatch();
-        _tally.Watch(_view);
-        if (!_reported && (_view.Won || _view.Lost)) Report();
-        BotHands.Apply(_tactics.Decide(_view), _view.CameraForward, snapshot);
+        BotHands.Apply(plan, _view.CameraForward, snapshot);
+        _career?.Act(_engine, _view, snapshot, frame);
     }
 
     void NoteNewMatch()
@@ -67,6 +77,7 @@ public sealed class AutoplayBot : IInputSource
             Math.Max(0, _view.Health), _view.Stars, SavedKeys.Cash.Get(_engine.Store) - _startCash,
             _tally.Landed, _tally.Taken, _tally.Deaths);
         Reports.Add(report);
+        _career?.Note(report);
         LevelEnded?.Invoke(report);
     }
 }

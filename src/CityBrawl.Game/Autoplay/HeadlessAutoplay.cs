@@ -3,11 +3,15 @@ using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI.Controls;
 using CityBrawl.Game.Content;
 using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Menu;
 using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Autoplay;
 
-/// <summary>A fight played by the bot on the fixed clock without a window, from a fresh store, as --headless --autoplay plays it.</summary>
+/// <summary>
+/// A fight played by the bot on the fixed clock without a window, from a fresh store, as
+/// --headless --autoplay plays it; or (<see cref="FromMenu"/>) the career played from the menu.
+/// </summary>
 public sealed class HeadlessAutoplay
 {
     public const float FrameSeconds = 1f / 60f;
@@ -22,6 +26,18 @@ public sealed class HeadlessAutoplay
         ControlsSetup.Install(Engine, input ?? Bot);
         Engine.Scenes.LoadImmediately(CareerScene.BuildIndex);
     }
+
+    HeadlessAutoplay(ulong seed)
+    {
+        Engine = new GameEngine(seed);
+        GameScenes.Register(Engine.Scenes);
+        Bot = new AutoplayBot(Engine, fromMenu: true);
+        ControlsSetup.Install(Engine, Bot);
+        Engine.Scenes.LoadImmediately(MenuScene.BuildIndex);
+    }
+
+    /// <summary>The bot on the menu of a fresh store, to play the career in order.</summary>
+    public static HeadlessAutoplay FromMenu(ulong seed = 1) => new(seed);
 
     public GameEngine Engine { get; }
     public AutoplayBot Bot { get; }

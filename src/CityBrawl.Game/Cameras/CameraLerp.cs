@@ -20,7 +20,7 @@ public sealed class CameraLerp : Behaviour
     protected override void OnFrame()
     {
         if (t is null || !t.SceneObject.IsAlive) return;
-        Transform.Position = Vector3.Lerp(Transform.Position, t.Position, Math.Clamp(Time.DeltaTime * 0.5f, 0f, 1f));
+        Transform.Position = StableMath.Lerp(Transform.Position, t.Position, Math.Clamp(Time.DeltaTime * 0.5f, 0f, 1f));
         if (lookAt is not null && lookAt.SceneObject.IsAlive) Transform.LookAt(lookAt.Position);
     }
 }

@@ -21,7 +21,7 @@ public sealed class MoveActionCamera : Behaviour
     {
         if (cameraPosition2 is null || !cameraPosition2.SceneObject.IsAlive) return;
         float k = Math.Clamp(speed * Time.DeltaTime, 0f, 1f);
-        Transform.Position = Vector3.Lerp(Transform.Position, cameraPosition2.Position, k);
+        Transform.Position = StableMath.Lerp(Transform.Position, cameraPosition2.Position, k);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, cameraPosition2.Rotation, k);
     }
 }

@@ -20,7 +20,7 @@ public static class GameScenes
 
     static readonly Entry[] Table =
     [
-        new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build),
+        new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build, engine => new AutoplayBot(engine, fromMenu: true)),
         new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build, engine => new AutoplayBot(engine)),
         new(StoryScene.BuildIndex, StoryScene.Name, StoryScene.Build),
         new(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build),

@@ -115,7 +115,7 @@ public sealed class GameSession : IDisposable
             : _options.Autoplay ? GameScenes.Autoplay(scene, Engine)
             : _options.Headless ? new ScriptedInputSource()
             : new RaylibInputSource();
-        if (input is AutoplayBot bot) bot.LevelEnded += report => AutoplayReports.Print(report, Host);
+        if (input is AutoplayBot bot) bot.LevelEnded += report => AutoplayReports.Print(report, Host, bot.EndsRun(report));
 
         if (_options.RecordPath is { } recordPath)
         {

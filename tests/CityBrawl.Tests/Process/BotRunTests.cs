@@ -33,5 +33,11 @@ public class BotRunTests
             timeout: TimeSpan.FromMinutes(3));
         Assert.True(replayed.ExitCode == 0, $"exit {replayed.ExitCode}: {replayed.Stderr}");
         Assert.Contains("Replay matched", replayed.Stderr + replayed.Stdout);
+
+        // Another machine: the processor's vector instructions (and with them fused multiply-adds) switched off.
+        var scalar = GameProcess.Run(["--headless", "--replay", recording, "--data-dir", Path.Combine(data.Path, "scalar")],
+            timeout: TimeSpan.FromMinutes(3), environment: new Dictionary<string, string> { ["DOTNET_EnableHWIntrinsic"] = "0" });
+        Assert.True(scalar.ExitCode == 0, $"exit {scalar.ExitCode} with the vector paths off: {scalar.Stderr}");
+        Assert.Contains("Replay matched", scalar.Stderr + scalar.Stdout);
     }
 }

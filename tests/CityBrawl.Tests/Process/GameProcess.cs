@@ -12,8 +12,12 @@ public static class GameProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "citybrawl.dll");
 
-    /// <summary>Runs <c>dotnet citybrawl.dll args</c> (or another copy of the game), under <paramref name="wrapper"/> (e.g. xvfb-run) when one is given.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyList<string>? wrapper = null, TimeSpan? timeout = null, string? executable = null)
+    /// <summary>
+    /// Runs <c>dotnet citybrawl.dll args</c> (or another copy of the game), under <paramref name="wrapper"/> (e.g. xvfb-run) when one is given,
+    /// with the extra <paramref name="environment"/> variables.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyList<string>? wrapper = null, TimeSpan? timeout = null, string? executable = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var command = new List<string>();
         if (wrapper is not null) command.AddRange(wrapper);
@@ -30,6 +34,7 @@ public static class GameProcess
         };
         foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
         start.Environment.Remove("CITYBRAWL_DATA_DIR");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var p = System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException($"could not start {command[0]}");
         p.StandardInput.Close();
         var stdout = p.StandardOutput.ReadToEndAsync();

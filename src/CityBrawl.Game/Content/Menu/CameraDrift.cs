@@ -13,7 +13,7 @@ public sealed class CameraDrift : Behaviour
     protected override void OnFrame()
     {
         float t = 0.5f - 0.5f * MathF.Cos((float)Time.GameTime * MathF.PI / secondsPerPass);
-        var at = Vector3.Lerp(from, to, t);
+        var at = StableMath.Lerp(from, to, t);
         Transform.Position = at;
         Transform.LookAt(at + lookAhead);
     }
