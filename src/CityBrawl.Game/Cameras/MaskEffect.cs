@@ -12,6 +12,7 @@ namespace CityBrawl.Game.Cameras;
 public sealed class MaskEffect : Behaviour
 {
     public const float TotalChangeTime = 1f;
+    public const string ColorParameter = "_Color", RangeParameter = "_Range", PowerParameter = "_Power", RateParameter = "_Rate";
 
     public Color JustColor = Color.White;
     public float Range = 1f;
@@ -28,23 +29,23 @@ public sealed class MaskEffect : Behaviour
             enabled = false;
             return;
         }
-        UseMaterial.SetColor("_Color", JustColor);
-        UseMaterial.SetFloat("_Range", Range);
-        UseMaterial.SetFloat("_Power", Power);
-        UseMaterial.SetFloat("_Rate", 0f);
+        UseMaterial.SetColor(ColorParameter, JustColor);
+        UseMaterial.SetFloat(RangeParameter, Range);
+        UseMaterial.SetFloat(PowerParameter, Power);
+        UseMaterial.SetFloat(RateParameter, 0f);
     }
 
     protected override void OnFrame()
     {
         if (UseMaterial is null) return;
         CurTime += Time.DeltaTime;
-        UseMaterial.SetFloat("_Rate", Math.Min(CurTime / TotalChangeTime, 1f));
+        UseMaterial.SetFloat(RateParameter, Math.Min(CurTime / TotalChangeTime, 1f));
     }
 
     protected override void OnDisable()
     {
         CurTime = 0f;
-        UseMaterial?.SetFloat("_Rate", 0f);
+        UseMaterial?.SetFloat(RateParameter, 0f);
         SetEffect(false);
     }
 

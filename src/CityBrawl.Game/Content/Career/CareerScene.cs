@@ -10,6 +10,7 @@ using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.Store;
 using CityBrawl.Game.Cameras;
 using CityBrawl.Game.Combat;
+using CityBrawl.Game.Content.City;
 using CityBrawl.Game.Content.Enemies;
 using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Content.Fighters;
@@ -130,7 +131,7 @@ public static class CareerScene
         gm.PlayerName = FighterRoster.DisplayNames.ToList();
         gm.enemynames = EnemyNames.All.ToList();
 
-        KitCamera(e, sounds);
+        var camera = KitCamera(e, sounds);
         gm.ActionCamera = ActionCamera(e);
         gm.arrow = GuideArrow(e);
         MatchHud.Build(e, gm, sounds, match);
@@ -140,6 +141,7 @@ public static class CareerScene
         music.Loop = true;
         music.Volume = 0.55f;
         gm.BGMusic = music;
+        FightStreetLife.Add(e, gm, level, camera);
     }
 
     /// <summary>The last group carries the last-move marker: once it is out, the next knockout wins.</summary>
@@ -168,7 +170,7 @@ public static class CareerScene
         fighter.AddComponent<PlayerHealth>();
     }
 
-    static void KitCamera(GameEngine e, SoundBank sounds)
+    static SceneObject KitCamera(GameEngine e, SoundBank sounds)
     {
         var o = e.CreateObject("ThirdPersonCamera");
         var cam = o.AddComponent<Camera>();
@@ -181,6 +183,7 @@ public static class CareerScene
         var cheer = e.CreateObject("victory audio", o.Transform).AddComponent<AudioSource>();
         cheer.Clip = sounds.Get(SoundNames.LevelComplete);
         cheer.PlayOnAwake = false;
+        return o;
     }
 
     static SceneObject ActionCamera(GameEngine e)
