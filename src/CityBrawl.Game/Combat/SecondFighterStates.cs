@@ -3,6 +3,8 @@ namespace CityBrawl.Game.Combat;
 /// <summary>The animation names of the second fighter controller's animator.</summary>
 public static class SecondFighterStates
 {
+    public const string Idle = "Idle";
+    public const string Walk = "Walk";
     public const string Kick1 = "Kick1";
     public const string Kick2 = "Kick2";
     public const string Died1 = "Died1";

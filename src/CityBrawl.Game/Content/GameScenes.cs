@@ -2,6 +2,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Menu;
+using CityBrawl.Game.Content.Practice;
 using CityBrawl.Game.Content.Showcase;
 
 namespace CityBrawl.Game.Content;
@@ -19,6 +20,7 @@ public static class GameScenes
         new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build),
         new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build),
         new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
+        new(PracticeScene.BuildIndex, PracticeScene.Name, PracticeScene.Build),
     ];
 
     public static void Register(SceneManager scenes)
