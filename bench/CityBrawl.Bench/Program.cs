@@ -8,7 +8,7 @@ namespace CityBrawl.Bench;
 /// </summary>
 public static class Program
 {
-    static readonly IBenchmark[] Table = [new CoreLoopBenchmark(), new MotionSystemsBenchmark(), new FightBenchmark()];
+    static readonly IBenchmark[] Table = [new CoreLoopBenchmark(), new MotionSystemsBenchmark(), new FightBenchmark(), new CityBenchmark()];
 
     public static int Main(string[] args)
     {

@@ -10,10 +10,10 @@ namespace CityBrawl.Game.City;
 public sealed class FightArea : Behaviour
 {
     /// <summary>Space kept round the outermost fighter.</summary>
-    public float margin = 4f;
+    public float margin = 5f;
 
     /// <summary>The smallest radius of an area.</summary>
-    public float minimumRadius = 7f;
+    public float minimumRadius = 9f;
 
     public bool IsOpen { get; private set; }
     public Vector3 Centre { get; private set; }

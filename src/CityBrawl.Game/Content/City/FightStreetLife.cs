@@ -15,7 +15,6 @@ namespace CityBrawl.Game.Content.City;
 /// </summary>
 public static class FightStreetLife
 {
-    public const string PlayButtonName = "play";
     public static readonly Color MaskColor = new(0.08f, 0.05f, 0.16f, 0.55f);
 
     public static void Add(GameEngine e, GameManager gm, LevelDefinition level, SceneObject fightCamera)
@@ -44,7 +43,7 @@ public static class FightStreetLife
         if (lighting == null) return;
         var curve = e.CreateObject("CurvedWorld").AddComponent<CurvedControls>();
         curve.Mats = [lighting.WorldMaterial];
-        var play = gm.introductionPanel == null ? null : Find(gm.introductionPanel.Transform, PlayButtonName);
+        var play = gm.introductionPanel == null ? null : Find(gm.introductionPanel.Transform, Career.MatchKeys.PlayButtonName);
         var button = play == null ? null : play.SceneObject.GetComponent<Button>();
         if (button == null) return;
         button.AddCall(curve, nameof(CurvedControls.CurvedStart));

@@ -7,7 +7,7 @@ namespace CityBrawl.Game.Content.City;
 
 /// <summary>
 /// Lays the traffic's path over a level's roads: every road long enough for lanes gets two, one
-/// each way on its own side, running on past the road's ends over the open ground until a solid
+/// each way on its own side (a narrow one a single lane down its middle), running on past the road's ends over the open ground until a solid
 /// prop or the edge of the ground; the second lane comes back the way the first went, so a route
 /// that runs off one turns into the other. Roads are separated by a stop mark ("Charye"), put where
 /// no spawn scan reaches it (its index is never a multiple of four).
@@ -15,7 +15,7 @@ namespace CityBrawl.Game.Content.City;
 public static class RoadNetwork
 {
     public const string RootName = "CarPath";
-    public const float Spacing = 8f;
+    public const float Spacing = 5.5f;
     public const float ShortestRoad = 12f;
 
     /// <summary>How far past the level's square the lanes may run (the ground reaches 60 m past it).</summary>
@@ -29,8 +29,12 @@ public static class RoadNetwork
         var root = e.CreateObject(RootName, parent);
         int entries = 1;
         bool first = true;
+        var laid = new HashSet<(bool, int, int)>();
         foreach (var road in level.Props.Where(p => p.Kind == PropKind.Road))
         {
+            // Pieces of one straight road make the same lanes: they are laid once.
+            bool alongZ = road.Depth >= road.Width;
+            if (!laid.Add((alongZ, (int)MathF.Round(alongZ ? road.X : road.Z), (int)MathF.Round(road.Yaw)))) continue;
             var lanes = Lanes(road, level);
             if (lanes is null) continue;
             if (!first)
@@ -56,6 +60,9 @@ public static class RoadNetwork
         return 1;
     }
 
+    /// <summary>A road narrower than this has room for one lane only, down its middle.</summary>
+    public const float TwoLaneWidth = 8f;
+
     readonly record struct LanePair(Vector3 Heading, List<Vector3> Forward, List<Vector3> Back);
 
     static LanePair? Lanes(PropDefinition road, LevelDefinition level)
@@ -68,8 +75,13 @@ public static class RoadNetwork
         var axis = Vector3.Transform(alongZ ? Vector3.UnitZ : Vector3.UnitX, yaw);
         var right = new Vector3(axis.Z, 0f, -axis.X);
         var centre = new Vector3(road.X, 0f, road.Z);
-        float side = MathF.Min(1.5f, across * 0.15f);
         float reach = level.HalfSize + Overrun;
+        if (across < TwoLaneWidth)
+        {
+            var only = Lane(centre, axis, reach, level);
+            return only.Count < 2 ? null : new LanePair(axis, only, []);
+        }
+        float side = MathF.Min(1.5f, across * 0.15f);
         var forward = Lane(centre + right * side, axis, reach, level);
         var back = Lane(centre - right * side, axis, reach, level);
         if (forward.Count < 2 || back.Count < 2) return null;
