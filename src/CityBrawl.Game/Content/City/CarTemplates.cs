@@ -60,7 +60,13 @@ public static class CarTemplates
         horn.Volume = 0.8f;
         o.AddComponent<NavigationScript>();
         o.AddComponent<SettleOnRoad>();
+        var cull = o.AddComponent<DrawnInView>();
+        cull.radius = k.Length * 0.6f;
+        cull.range = DrawRange;
     }
+
+    /// <summary>Past this the fog has all but hidden a car.</summary>
+    public const float DrawRange = 110f;
 
     static void Body(SceneObject o, CarKind k)
     {

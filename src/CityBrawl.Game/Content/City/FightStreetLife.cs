@@ -9,13 +9,13 @@ using CityBrawl.Game.Match;
 namespace CityBrawl.Game.Content.City;
 
 /// <summary>
-/// What a fight street gets besides the fight: its traffic and walkers, the dusk mask that fades
-/// in over the fight camera's picture as the scene opens, and, on the curved streets, the bend
+/// What a fight street gets besides the fight: its traffic and walkers, the red mask that closes in
+/// over the fight camera's picture when the fighter falls, and, on the curved streets, the bend
 /// that the intro card's PLAY starts.
 /// </summary>
 public static class FightStreetLife
 {
-    public static readonly Color MaskColor = new(0.08f, 0.05f, 0.16f, 0.55f);
+    public static readonly Color MaskColor = Palette.Danger.WithAlpha(0.7f);
 
     public static void Add(GameEngine e, GameManager gm, LevelDefinition level, SceneObject fightCamera)
     {
@@ -30,11 +30,14 @@ public static class FightStreetLife
         var effect = camera.AddComponent<ImageEffect>();
         effect.FragmentShader = ImageEffectShaders.ColorMask;
         effect.Material = material;
+        effect.enabled = false; // a full-screen pass costs: only while the mask is on
         var mask = camera.AddComponent<MaskEffect>();
         mask.UseMaterial = material;
         mask.JustColor = MaskColor;
-        mask.Range = 1.05f;
-        mask.Power = 2.4f;
+        mask.Range = 0.9f;
+        mask.Power = 1.6f;
+        mask.enabled = false;
+        camera.AddComponent<DefeatMask>().mask = mask;
     }
 
     static void Bend(GameEngine e, GameManager gm)

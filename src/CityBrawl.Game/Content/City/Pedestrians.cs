@@ -18,6 +18,9 @@ public static class Pedestrians
     public const string Walk = "Walk";
     public const float WalkSpeed = 1.3f;
 
+    /// <summary>Past this a walker is a few fogged pixels and is not drawn.</summary>
+    public const float DrawRange = 45f;
+
     public static readonly IReadOnlyList<RigColors> Clothes =
     [
         new() { Skin = Color.FromHex("#E0B48C"), Shirt = Color.FromHex("#7FB3E0"), Trousers = Color.FromHex("#3D5A80"), Shoes = Color.FromHex("#E8E6E0"), Hair = Color.FromHex("#6B4423") },
@@ -43,6 +46,20 @@ public static class Pedestrians
         return b.Build();
     }
 
+    /// <summary>Past the kerb nobody makes out a walker's eyes, neck or hands: those shapes go, a third fewer to draw.</summary>
+    static void Simplify(SceneObject walker)
+    {
+        foreach (var bone in new[] { HumanBones.Neck, HumanBones.LeftHand, HumanBones.RightHand, HumanBones.Head })
+        {
+            var t = walker.Transform.FindDeep(bone);
+            if (t is null) continue;
+            foreach (var r in t.SceneObject.GetComponents<MeshRenderer>())
+                if (bone != HumanBones.Head || r.Size.X < EyeSize) t.SceneObject.RemoveComponent(r);
+        }
+    }
+
+    const float EyeSize = 0.06f;
+
     /// <summary>A walker on the loop <paramref name="path"/>, standing at its first waypoint.</summary>
     public static SceneObject Create(GameEngine e, Transform path, Transform parent, int look, WaitType waitType, WaitTime waitTime, FightArea? fightArea)
     {
@@ -50,6 +67,7 @@ public static class Pedestrians
         o.Transform.Position = path.GetChild(0).Position;
         o.Transform.Rotation = path.GetChild(0).Rotation;
         RigBuilder.Build(o, new RigProportions { Height = 1.62f + look % 3 * 0.1f }, Clothes[look % Clothes.Count]);
+        Simplify(o);
         o.AddComponent<Animator>().Controller = Controller();
         o.AddComponent<BlobShadow>().Radius = 0.4f;
         var agent = o.AddComponent<NavAgent>();
@@ -62,6 +80,9 @@ public static class Pedestrians
         walker.waitType = waitType;
         walker.waitTime = waitTime;
         walker.fightArea = fightArea;
+        var cull = o.AddComponent<DrawnInView>();
+        cull.radius = 1.2f;
+        cull.range = DrawRange;
         return o;
     }
 }
