@@ -24,8 +24,29 @@ public sealed class DrawnInView : Behaviour
     /// <summary>Whether its shapes are drawn now.</summary>
     public bool Shown => _shown;
 
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, FrameCameras> Cameras = new();
+
+    sealed class FrameCameras
+    {
+        public long Frame = -1;
+        public List<Camera> List = new();
+    }
+
+    /// <summary>The engine's live cameras, looked up once a frame for every car and walker.</summary>
+    List<Camera> LiveCameras()
+    {
+        var cached = Cameras.GetOrCreateValue(Engine);
+        if (cached.Frame != Time.FrameCount)
+        {
+            cached.List = Camera.InDrawOrder(Engine);
+            cached.Frame = Time.FrameCount;
+        }
+        return cached.List;
+    }
+
     protected override void OnAfterFrame()
     {
+        if (Engine.Host.IsHeadless) return; // nothing is drawn
         bool show = InView();
         if (show == _shown) return;
         _shown = show;
@@ -40,8 +61,9 @@ public sealed class DrawnInView : Behaviour
     {
         var p = Transform.Position + Vector3.UnitY * radius * 0.5f;
         float cos = MathF.Cos(HalfViewAcross * MathF.PI / 180f);
-        foreach (var camera in Camera.InDrawOrder(Engine))
+        foreach (var camera in LiveCameras())
         {
+            if (camera == null) continue;
             var t = camera.Transform;
             var to = p - t.Position;
             float distance = to.Length();
