@@ -50,7 +50,7 @@ public sealed class FightBenchmark : IBenchmark
     }
 
     /// <summary>Replaces the opening group with six enemies from the later groups, all fighting.</summary>
-    static void BringSix(GameEngine engine, GameManager gm)
+    internal static void BringSix(GameEngine engine, GameManager gm)
     {
         foreach (var e in engine.FindObjectsWithTag("Enemy")) engine.Destroy(e);
         engine.Tick(1f / 60f);

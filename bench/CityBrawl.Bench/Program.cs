@@ -8,7 +8,7 @@ namespace CityBrawl.Bench;
 /// </summary>
 public static class Program
 {
-    static readonly IBenchmark[] Table = [new CoreLoopBenchmark(), new MotionSystemsBenchmark(), new FightBenchmark(), new CareerBotBenchmark(), new CareerBotBenchmark(fromMenu: true)];
+    static readonly IBenchmark[] Table = [new CoreLoopBenchmark(), new MotionSystemsBenchmark(), new FightBenchmark(), new CareerBotBenchmark(), new CareerBotBenchmark(fromMenu: true), new CityBenchmark()];
 
     public static int Main(string[] args)
     {

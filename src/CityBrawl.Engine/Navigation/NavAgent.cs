@@ -60,6 +60,19 @@ public sealed class NavAgent : Behaviour
     /// <summary>Radius kept free of other agents.</summary>
     public float radius { get; set; } = 0.4f;
 
+    /// <summary>
+    /// Of two agents that stand inside each other, the one with the higher number gives way
+    /// entirely; equal ones share the push. Traffic and walkers rank above the fighters, so they
+    /// never shove a fighter.
+    /// </summary>
+    public int avoidancePriority { get; set; } = 50;
+
+    /// <summary>
+    /// Off: the agent ignores the level's grid and goes in straight lines over open ground (cars
+    /// on their lanes, which run past the grid's edge).
+    /// </summary>
+    public bool followsGrid { get; set; } = true;
+
     public bool isStopped { get; set; }
     public bool updatePosition { get; set; } = true;
     public bool updateRotation { get; set; } = true;
@@ -114,6 +127,8 @@ public sealed class NavAgent : Behaviour
 
     NavigationSystem System => _system ??= Engine.GetOrAddSystem<NavigationSystem>();
 
+    NavGrid? Grid => followsGrid ? System.Grid : null;
+
     /// <summary>Plans a path to the target and walks it; false (and no path) when no cell near it can be reached.</summary>
     public bool SetDestination(Vector3 target)
     {
@@ -124,7 +139,7 @@ public sealed class NavAgent : Behaviour
     }
 
     /// <summary>Plans a path to the target into <paramref name="result"/> without walking it; false when the target is off the walkable area or out of reach.</summary>
-    public bool CalculatePath(Vector3 target, NavPath result) => System.Plan(Transform.Position, target, snapTarget: false, result);
+    public bool CalculatePath(Vector3 target, NavPath result) => System.Plan(Transform.Position, target, snapTarget: false, result, followsGrid);
 
     /// <summary>Walks the given path (from its first corner on).</summary>
     public bool SetPath(NavPath route)
@@ -151,7 +166,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Moves the object at once; a destination is kept and planned again from there. False (and no move) off the grid.</summary>
     public bool Warp(Vector3 position)
     {
-        if (System.Grid is { } grid && !grid.TryGetCell(position, out _, out _)) return false;
+        if (Grid is { } grid && !grid.TryGetCell(position, out _, out _)) return false;
         Transform.Position = position;
         _lastWritten = position;
         _velocity = Vector3.Zero;
@@ -170,7 +185,7 @@ public sealed class NavAgent : Behaviour
     bool PlanTo(Vector3 target)
     {
         var system = System;
-        bool ok = system.Plan(Transform.Position, target, snapTarget: true, _path);
+        bool ok = system.Plan(Transform.Position, target, snapTarget: true, _path, followsGrid);
         _planned = ok;
         if (ok) _plannedEnd = _path.corners[^1];
         _next = 1;
@@ -187,7 +202,7 @@ public sealed class NavAgent : Behaviour
     bool TryRetarget(Vector3 target)
     {
         var system = System;
-        if (_path.IsEmpty || _rePlan || !_planned || system.Grid is not { } grid || GridMoved(system)) return false;
+        if (_path.IsEmpty || _rePlan || !_planned || Grid is not { } grid || GridMoved(system)) return false;
         if (NavPath.FlatDistance(target, _plannedEnd) > RetargetReach) return false;
         int last = _path.corners.Count - 1;
         var legStart = _next >= last ? Transform.Position : _path.corners[last - 1];
@@ -218,7 +233,7 @@ public sealed class NavAgent : Behaviour
     internal void Nudge(Vector3 offset)
     {
         var target = Transform.Position + offset;
-        if (System.Grid is { } grid && !grid.IsWalkable(target)) return;
+        if (Grid is { } grid && !grid.IsWalkable(target)) return;
         Transform.Position = target;
         _lastWritten = target;
     }
@@ -358,7 +373,7 @@ public sealed class NavAgent : Behaviour
         ahead = Vector3.Normalize(ahead);
         var side = new Vector3(-ahead.Z, 0f, ahead.X) * ((_stuckCount / 2) % 2 == 0 ? SideStep : -SideStep);
         var target = position + side;
-        if (System.Grid is { } grid && (!grid.IsWalkable(target) || !grid.HasLineOfSight(position, target))) return;
+        if (Grid is { } grid && (!grid.IsWalkable(target) || !grid.HasLineOfSight(position, target))) return;
         _path.Insert(_next, target);
     }
 

@@ -62,11 +62,11 @@ public sealed class NavigationSystem : EngineSystem
     }
 
     /// <summary>Plans a path; see <see cref="NavPathFinder.Plan"/>. Without a grid the path is the straight line.</summary>
-    internal bool Plan(Vector3 from, Vector3 target, bool snapTarget, NavPath path)
+    internal bool Plan(Vector3 from, Vector3 target, bool snapTarget, NavPath path, bool onGrid = true)
     {
         long start = Stopwatch.GetTimestamp();
         bool ok;
-        if (_grid is null)
+        if (_grid is null || !onGrid)
         {
             path.ClearCorners();
             path.Add(from);
@@ -96,7 +96,10 @@ public sealed class NavigationSystem : EngineSystem
         MoveSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds - (PathSeconds - planned);
     }
 
-    /// <summary>Pushes overlapping agents apart on the ground plane; one that physics or a script holds does not move.</summary>
+    /// <summary>
+    /// Pushes overlapping agents apart on the ground plane; one that physics or a script holds does
+    /// not move, and of two with different <see cref="NavAgent.avoidancePriority"/> only the higher one moves.
+    /// </summary>
     void Separate()
     {
         for (int i = 0; i < _agents.Count; i++)
@@ -108,7 +111,8 @@ public sealed class NavigationSystem : EngineSystem
                 var b = _agents[j];
                 if (!b.IsActiveAndEnabled) continue;
                 if (!Overlap(a.Transform.Position, b.Transform.Position, a.radius + b.radius, i + j, out var dir, out float overlap)) continue;
-                bool moveA = a.CanBePushed, moveB = b.CanBePushed;
+                bool moveA = a.CanBePushed && a.avoidancePriority >= b.avoidancePriority;
+                bool moveB = b.CanBePushed && b.avoidancePriority >= a.avoidancePriority;
                 if (!moveA && !moveB) continue;
                 float shareA = moveA ? (moveB ? 0.5f : 1f) : 0f;
                 if (moveA) Push(a, -dir * overlap * shareA, -dir);

@@ -17,6 +17,23 @@ public sealed class Camera : Behaviour
     /// <summary>Clears to the sky before drawing; a camera drawn on top of another may leave it off.</summary>
     public bool ClearsToSky { get; set; } = true;
 
+    /// <summary>
+    /// The ray from the camera through a point of the screen (pixels from the top left of a
+    /// screen of <paramref name="screenSize"/>), inside the camera's viewport: its origin and unit direction.
+    /// </summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
+    {
+        var vp = Viewport;
+        float w = MathF.Max(vp.Z * screenSize.X, 1f), h = MathF.Max(vp.W * screenSize.Y, 1f);
+        float left = vp.X * screenSize.X, top = (1f - vp.Y - vp.W) * screenSize.Y;
+        float x = (screenPoint.X - left) / w * 2f - 1f;
+        float y = 1f - (screenPoint.Y - top) / h * 2f;
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var t = Transform;
+        var direction = t.Forward + t.Right * (x * tan * w / h) + t.Up * (y * tan);
+        return (t.Position, Vector3.Normalize(direction));
+    }
+
     /// <summary>Enabled cameras of the scene in drawing order.</summary>
     public static List<Camera> InDrawOrder(GameEngine engine)
     {

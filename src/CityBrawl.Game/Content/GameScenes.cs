@@ -3,6 +3,7 @@ using CityBrawl.Engine.Input;
 using CityBrawl.Game.Autoplay;
 using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Menu;
+using CityBrawl.Game.Content.Practice;
 using CityBrawl.Game.Content.Showcase;
 using CityBrawl.Game.Settings;
 using CityBrawl.Game.Content.Story;
@@ -25,6 +26,7 @@ public static class GameScenes
         new(StoryScene.BuildIndex, StoryScene.Name, StoryScene.Build),
         new(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build),
         new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
+        new(PracticeScene.BuildIndex, PracticeScene.Name, PracticeScene.Build),
     ];
 
     public static void Register(SceneManager scenes)

@@ -127,7 +127,7 @@ public sealed class SceneRenderer : IDisposable
     void DrawRenderer(MeshRenderer r)
     {
         var (key, world) = RendererPlacement.Of(r);
-        _shader.Draw(_meshes.Get(key), world, EffectsDrawing.MaterialTint.Of(r), r.Unlit);
+        _shader.Draw(_meshes.Get(key), world, EffectsDrawing.MaterialTint.Of(r), r.Unlit, actor: !r.IsStatic);
     }
 
     // glClear honours the colour mask: with it off, only depth is cleared (inside the scissor).

@@ -11,6 +11,7 @@ using CityBrawl.Engine.Store;
 using CityBrawl.Game.Cameras;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Ads;
+using CityBrawl.Game.Content.City;
 using CityBrawl.Game.Content.Enemies;
 using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Content.Fighters;
@@ -134,7 +135,7 @@ public static class CareerScene
         gm.PlayerName = FighterRoster.DisplayNames.ToList();
         gm.enemynames = EnemyNames.All.ToList();
 
-        KitCamera(e, sounds);
+        var camera = KitCamera(e, sounds);
         gm.ActionCamera = ActionCamera(e);
         gm.arrow = GuideArrow(e);
         MatchHud.Build(e, gm, sounds, match);
@@ -145,6 +146,7 @@ public static class CareerScene
         music.Volume = 0.55f;
         music.Group = AudioGroup.Music;
         gm.BGMusic = music;
+        FightStreetLife.Add(e, gm, level, camera);
         return gm;
     }
 
@@ -174,7 +176,7 @@ public static class CareerScene
         fighter.AddComponent<PlayerHealth>();
     }
 
-    static void KitCamera(GameEngine e, SoundBank sounds)
+    static SceneObject KitCamera(GameEngine e, SoundBank sounds)
     {
         var o = e.CreateObject("ThirdPersonCamera");
         var cam = o.AddComponent<Camera>();
@@ -190,6 +192,7 @@ public static class CareerScene
         var cheer = e.CreateObject("victory audio", o.Transform).AddComponent<AudioSource>();
         cheer.Clip = sounds.Get(SoundNames.LevelComplete);
         cheer.PlayOnAwake = false;
+        return o;
     }
 
     static SceneObject ActionCamera(GameEngine e)

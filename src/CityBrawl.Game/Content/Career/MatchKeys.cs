@@ -1,12 +1,13 @@
 using CityBrawl.Engine.Ads;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
+using CityBrawl.Engine.UI;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Content.Career;
 
 /// <summary>
-/// The fight's keys beside the on-screen buttons: Enter plays the intro, the back key (Escape,
+/// The fight's keys beside the on-screen buttons: Enter presses the intro card's PLAY, the back key (Escape,
 /// P or pad Start) pauses and resumes, and F9 clears the live enemies when the game was started
 /// with its debug keys on.
 /// </summary>
@@ -17,7 +18,7 @@ public sealed class MatchKeys : Behaviour
         var input = Engine.GetSystem<InputSystem>();
         var gm = GameManager.instance;
         if (input is null || gm == null || AdPlatform.Of(Engine).Covering) return;
-        if (input.KeyDown(Key.Enter) && IsOn(gm!.introductionPanel)) gm.IntroductionPanel(1);
+        if (input.KeyDown(Key.Enter) && IsOn(gm!.introductionPanel)) PlayIntro(gm);
         else if (input.BackPressed && IsOn(gm!.gamePlayPanel)) gm.GamePlayPanel(1);
         else if (input.BackPressed && IsOn(gm!.pausePanel)) gm.PausePanel(1);
         if (Engine.Host.DebugKeys && input.KeyDown(Key.F9) && gm!.isGame)
@@ -25,4 +26,14 @@ public sealed class MatchKeys : Behaviour
     }
 
     static bool IsOn(SceneObject? o) => o != null && o!.ActiveInHierarchy;
+
+    /// <summary>Presses the intro card's PLAY, with every call the scene gave it; straight to the match when the button is not there or not ready.</summary>
+    static void PlayIntro(GameManager gm)
+    {
+        var play = gm.introductionPanel!.GetComponentsInChildren<Button>().Find(b => b.Name == PlayButtonName);
+        if (play != null && play.AcceptsPointer) play.Click();
+        else gm.IntroductionPanel(1);
+    }
+
+    public const string PlayButtonName = "play";
 }

@@ -48,9 +48,11 @@ public static class FighterRoster
     public static IReadOnlyList<string> DisplayNames => Looks.Select(l => l.DisplayName).ToList();
 
     /// <summary>Templates in selection order; <paramref name="addBehaviours"/> puts the fighting behaviours on each copy.</summary>
-    public static List<Template> Templates(Action<SceneObject>? addBehaviours = null)
+    public static List<Template> Templates(Action<SceneObject>? addBehaviours = null) => Templates(FighterAnimations.Controller(), addBehaviours);
+
+    /// <summary>Templates in selection order, animated by <paramref name="controller"/>.</summary>
+    public static List<Template> Templates(AnimatorController controller, Action<SceneObject>? addBehaviours)
     {
-        var controller = FighterAnimations.Controller();
         return Looks.Select(look => new Template(look.ObjectName, root => Build(root, look, controller, addBehaviours))).ToList();
     }
 

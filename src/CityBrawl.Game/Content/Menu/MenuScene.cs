@@ -4,18 +4,20 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Ads;
+using CityBrawl.Game.Content.City;
 using CityBrawl.Game.Content.Enemies;
 using CityBrawl.Game.Content.Levels;
 using CityBrawl.Game.Content.Sounds;
 using CityBrawl.Game.Frontend;
 using CityBrawl.Game.Frontend.Ads;
+using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Content.Menu;
 
 /// <summary>
 /// The main menu scene: the first level's street at dusk behind the title, seen by a slowly
-/// drifting camera that plays the menu music, the showroom garage with the fighters, and the
+/// drifting camera that plays the menu music, with traffic and walkers, the showroom garage with the fighters, and the
 /// menu's screens wired to its controller.
 /// </summary>
 public static class MenuScene
@@ -34,8 +36,10 @@ public static class MenuScene
         var sounds = GameSounds.CreateBank();
         e.CreateObject("Lighting").AddComponent<SceneLighting>();
         AdObjects.Build(e);
-        Backdrop(e);
+        var street = Backdrop(e);
         MainCamera(e, sounds);
+        // The menu has no fighter: the traffic keeps round the drifting camera.
+        CityAmbience.Build(e, street, e.Find(CameraName));
 
         var o = e.CreateObject("MainMenu_Manager");
         var menu = o.AddComponent<MainMenu_Manager>();
@@ -54,18 +58,23 @@ public static class MenuScene
         MenuScreens.Build(e, menu);
     }
 
-    static void Backdrop(GameEngine e)
+    const string CameraName = "Main Camera";
+
+    static LevelDefinition Backdrop(GameEngine e)
     {
         var enemies = new EnemyTemplates();
         var level = new LevelFileReader(enemies.Looks).ReadFile(CareerScene.LevelFile(BackdropLevel), BackdropLevel, LevelTable.Career(BackdropLevel).Waves);
         // Only the street: no gang, no checkpoints, no pickups.
         var street = level with { Groups = [], Checkpoints = [], Pickups = [] };
-        new LevelBuilder(enemies).Build(e, street).SetActive(true);
+        var built = new LevelBuilder(enemies).Build(e, street);
+        built.AddComponent<LevelNavigation>().halfSize = street.HalfSize; // the walkers' ground
+        built.SetActive(true);
+        return street;
     }
 
     static void MainCamera(GameEngine e, SoundBank sounds)
     {
-        var o = e.CreateObject("Main Camera");
+        var o = e.CreateObject(CameraName);
         o.Tag = MainMenu_Manager.MainCameraTag;
         o.AddComponent<Camera>().FieldOfView = 55f;
         o.AddComponent<AudioListener>();

@@ -20,6 +20,7 @@ public static class WiringCheck
         new(typeof(FighterStates), [FighterAnimations.Controller()]),
         new(typeof(EnemyStates), EnemyLooks.All.Select(l => l.Style).Distinct().Select(EnemyAnimations.Controller).ToList()),
         new(typeof(MenuStates), [NoticeAnimation.Controller()]),
+        new(typeof(SecondFighterStates), [SecondFighterAnimations.Controller()]),
     ];
 
     /// <param name="sourceDirectory">the game's sources (src/CityBrawl.Game)</param>

@@ -1,0 +1,79 @@
+using System.Numerics;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Rendering;
+
+namespace CityBrawl.Game.City;
+
+/// <summary>
+/// Keeps a car or walker cheap to draw: after the cameras have moved each frame, its shapes and
+/// shadow are drawn only while it stands within <see cref="range"/> of a live camera and inside
+/// that camera's view (its bounding sphere of <see cref="radius"/> counted in).
+/// </summary>
+public sealed class DrawnInView : Behaviour
+{
+    /// <summary>Half the widest view a camera of the game has across a 16:9 picture, in degrees, with a little to spare.</summary>
+    public const float HalfViewAcross = 52f;
+
+    public float radius = 1f;
+    public float range = 90f;
+
+    List<MeshRenderer>? _renderers;
+    BlobShadow? _shadow;
+    bool _shown = true;
+
+    /// <summary>Whether its shapes are drawn now.</summary>
+    public bool Shown => _shown;
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, FrameCameras> Cameras = new();
+
+    sealed class FrameCameras
+    {
+        public long Frame = -1;
+        public List<Camera> List = new();
+    }
+
+    /// <summary>The engine's live cameras, looked up once a frame for every car and walker.</summary>
+    List<Camera> LiveCameras()
+    {
+        var cached = Cameras.GetOrCreateValue(Engine);
+        if (cached.Frame != Time.FrameCount)
+        {
+            cached.List = Camera.InDrawOrder(Engine);
+            cached.Frame = Time.FrameCount;
+        }
+        return cached.List;
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (Engine.Host.IsHeadless) return; // nothing is drawn
+        bool show = InView();
+        if (show == _shown) return;
+        _shown = show;
+        _renderers ??= SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        if (_shadow == null) _shadow = GetComponent<BlobShadow>();
+        foreach (var r in _renderers)
+            if (r != null) r.enabled = show;
+        if (_shadow != null) _shadow.enabled = show;
+    }
+
+    bool InView()
+    {
+        var p = Transform.Position + Vector3.UnitY * radius * 0.5f;
+        float cos = MathF.Cos(HalfViewAcross * MathF.PI / 180f);
+        foreach (var camera in LiveCameras())
+        {
+            if (camera == null) continue;
+            var t = camera.Transform;
+            var to = p - t.Position;
+            float distance = to.Length();
+            if (distance > range + radius) continue;
+            if (distance <= radius) return true;
+            float along = Vector3.Dot(to, t.Forward);
+            if (along < -radius) continue;
+            // Inside the cone, or near enough its edge for the sphere to reach in.
+            if (along / distance >= cos - radius / distance) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using CityBrawl.Engine.Audio;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Navigation;
+using CityBrawl.Engine.Physics;
+using CityBrawl.Game.City;
+using CityBrawl.Game.Match;
+
+namespace CityBrawl.Game.Tests.City;
+
+public class CarFollowerTests
+{
+    sealed class Street
+    {
+        public GameEngine Engine { get; } = new();
+        public RecordingAudioOutput Audio { get; } = new();
+        public NavigationScript Car { get; }
+        public NavAgent Agent { get; }
+        public AudioClip Horn { get; } = new("horn", new float[100], 1, 1000);
+
+        public Street(params Vector3[] route)
+        {
+            Engine.GetOrAddSystem<AudioSystem>().Output = Audio;
+            Engine.BeginCreation();
+            var gm = Engine.CreateObject("GameManager").AddComponent<GameManager>();
+            gm.enabled = false;
+            gm.HornSound = Horn;
+            var path = Engine.CreateObject("Path");
+            var points = route.Select(p =>
+            {
+                var o = Engine.CreateObject("P", path.Transform);
+                o.Transform.Position = p;
+                return o.Transform;
+            }).ToList();
+            var car = Engine.CreateObject("Car");
+            car.Transform.Position = route.Length > 0 ? route[0] : Vector3.Zero;
+            var zone = car.AddComponent<BoxCollider>();
+            zone.IsTrigger = true;
+            zone.size = new Vector3(2f, 2f, 6f);
+            Agent = car.AddComponent<NavAgent>();
+            Agent.speed = 7f;
+            car.AddComponent<AudioSource>().PlayOnAwake = false;
+            Car = car.AddComponent<NavigationScript>();
+            Car.checkPoints = points;
+            Engine.EndCreation();
+        }
+
+        public SceneObject Person(string tag, Vector3 at)
+        {
+            var o = Engine.CreateObject(tag);
+            o.Tag = tag;
+            o.AddComponent<SphereCollider>().radius = 0.3f;
+            o.Transform.Position = at;
+            return o;
+        }
+
+        public int Horns => Audio.StartedClipNames.Count(n => n == "horn");
+    }
+
+    [Fact]
+    public void A_two_point_route_runs_to_point_1_then_back_to_0_and_on_again()
+    {
+        var s = new Street(Vector3.Zero, new Vector3(12f, 0f, 0f));
+        var counters = new List<int>();
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            s.Engine.Tick(EngineClock.Frame);
+            if (counters.Count == 0 || counters[^1] != s.Car.cpCounter) counters.Add(s.Car.cpCounter);
+        }
+        Assert.True(counters.Count >= 4, string.Join(",", counters));
+        Assert.Equal([1, 0, 1, 0], counters.Take(4));
+    }
+
+    [Fact]
+    public void Two_people_in_the_zone_sound_one_horn_and_the_car_waits_until_both_have_left()
+    {
+        var s = new Street(Vector3.Zero, new Vector3(0f, 0f, 60f));
+        s.Engine.Frames(2);
+        var player = s.Person("Player", new Vector3(0f, 1f, 2f));
+        s.Engine.Frames(2);
+        Assert.Equal(0f, s.Agent.speed);
+        var enemy = s.Person("Enemy", new Vector3(0.5f, 1f, 2f));
+        s.Engine.Run(1f);
+        Assert.Equal(1, s.Horns);
+
+        player.Transform.Position = new Vector3(30f, 1f, 0f);
+        s.Engine.Frames(2);
+        Assert.Equal(0f, s.Agent.speed);
+        enemy.Transform.Position = new Vector3(-30f, 1f, 0f);
+        s.Engine.Frames(2);
+        Assert.Equal(7f, s.Agent.speed);
+
+        s.Engine.Run(4.5f); // the horn rests 5 s
+        player.Transform.Position = s.Car.Transform.Position + new Vector3(0f, 1f, 1f);
+        s.Engine.Frames(2);
+        Assert.Equal(2, s.Horns);
+    }
+
+    [Fact]
+    public void Something_of_another_tag_in_the_zone_does_not_stop_the_car()
+    {
+        var s = new Street(Vector3.Zero, new Vector3(0f, 0f, 60f));
+        s.Engine.Frames(2);
+        s.Person("died", new Vector3(0f, 1f, 2f));
+        s.Engine.Frames(3);
+        Assert.Equal(7f, s.Agent.speed);
+        Assert.Equal(0, s.Horns);
+    }
+
+    [Fact]
+    public void A_fighter_destroyed_inside_the_zone_no_longer_holds_the_car()
+    {
+        var s = new Street(Vector3.Zero, new Vector3(0f, 0f, 60f));
+        s.Engine.Frames(2);
+        var enemy = s.Person("Enemy", new Vector3(0f, 1f, 2f));
+        s.Engine.Frames(2);
+        Assert.Equal(0f, s.Agent.speed);
+        s.Engine.Destroy(enemy);
+        s.Engine.Frames(2);
+        Assert.Equal(7f, s.Agent.speed);
+    }
+
+    [Fact]
+    public void The_wheels_turn_with_the_ground_the_car_covers()
+    {
+        var e = new GameEngine();
+        var car = e.CreateObject("Car");
+        var hub = e.CreateObject("Hub", car.Transform).AddComponent<WheelHub>();
+        hub.radius = 0.5f;
+        var model = e.CreateObject("Wheel", car.Transform);
+        car.AddComponent<UpdateWheel>().wheels = [new WheelData { wheelObject = model.Transform, wheelCollider = hub }];
+        e.Frames(1);
+        car.Transform.Position = new Vector3(0f, 0f, MathF.PI * 0.25f); // a quarter of the tyre's round
+        e.Frames(1);
+        Assert.Equal(90f, hub.RollDegrees, 2);
+        Assert.True(Quaternion.Dot(model.Transform.Rotation, hub.Transform.Rotation) > 0.9999f);
+    }
+}
