@@ -235,8 +235,9 @@ public static class MatchHud
         gm.highSensitivity = SensitivityChoice(e, ct, gm, "high", 130, 3, sens);
         ActionButton(e, "more", ct, Bottom, new Vector2(0, -22), new Vector2(260, 50), "MORE GAMES", gm, op, 4, Color.FromHex("#8E44AD"), "video", Bottom);
         panel.AddComponent<SettingsRefresh>();
-        var screen = SettingsScreenBuilder.Build(e, canvas, panel);
-        ActionButton(e, "settings", ct, new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(150, 46), "SETTINGS", screen, nameof(SettingsScreen.Open), null, Grey, "gear", new Vector2(1f, 0f));
+        var opener = panel.AddComponent<SettingsScreenOpener>();
+        (opener.canvas, opener.returnTo) = (canvas, panel);
+        ActionButton(e, "settings", ct, new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(150, 46), "SETTINGS", opener, nameof(SettingsScreenOpener.Open), null, Grey, "gear", new Vector2(1f, 0f));
         panel.SetActive(false);
         return panel;
     }
