@@ -1,5 +1,6 @@
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Effects;
+using CityBrawl.Game.Settings;
 
 namespace CityBrawl.Game.Combat;
 
@@ -38,8 +39,10 @@ public sealed class FinisherFlash : Behaviour
 
     protected override void OnCreate() => _ = Effect;
 
+    /// <summary>Starts the flash, unless the player turned flashes off.</summary>
     public void Flash(float strength = 1f)
     {
+        if (!Comfort.Flashes) return;
         _left = duration * Math.Clamp(strength, 0f, 1f);
         Effect.enabled = true;
         Apply();

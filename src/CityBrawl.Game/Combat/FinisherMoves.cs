@@ -3,6 +3,7 @@ using CityBrawl.Engine.Effects;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Settings;
 using static CityBrawl.Game.Combat.FighterStates;
 
 namespace CityBrawl.Game.Combat;
@@ -154,7 +155,8 @@ public sealed class FinisherMoves(vMeleeCombatInput fighter)
         if (gm.ActionCamera != null)
         {
             var shake = gm.ActionCamera!.GetComponentInChildren<CameraShake>();
-            if (shake != null) shake.ShakeOnce(ShakeMagnitude, ShakeRoughness, ShakeFadeIn, ShakeFadeOut);
+            float strength = Comfort.ShakeScale;
+            if (shake != null && strength > 0f) shake.ShakeOnce(ShakeMagnitude * strength, ShakeRoughness, ShakeFadeIn, ShakeFadeOut);
             var flash = gm.ActionCamera.GetComponentInChildren<FinisherFlash>();
             if (flash != null) flash.Flash();
         }

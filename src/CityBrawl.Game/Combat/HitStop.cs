@@ -1,4 +1,5 @@
 using CityBrawl.Engine.Core;
+using CityBrawl.Game.Settings;
 
 namespace CityBrawl.Game.Combat;
 
@@ -20,10 +21,10 @@ public sealed class HitStop : Behaviour
 
     public bool IsStopping { get; private set; }
 
-    /// <summary>Dips the time scale for <paramref name="seconds"/> of real time; nothing while paused.</summary>
+    /// <summary>Dips the time scale for <paramref name="seconds"/> of real time; nothing while paused or with hit-stop turned off.</summary>
     public void Stop(float seconds)
     {
-        if (!IsActiveAndEnabled || seconds <= 0f) return;
+        if (!IsActiveAndEnabled || seconds <= 0f || !Comfort.HitStop) return;
         if (!IsStopping)
         {
             if (Time.TimeScale == 0f) return;

@@ -14,6 +14,9 @@ namespace CityBrawl.Game.Settings;
 /// </summary>
 public sealed class SettingsApplier : EngineSystem
 {
+    Translator? _translator;
+    Func<string, string>? _translate;
+
     protected override void OnBeginFrame()
     {
         var s = PlayerSettings.Current;
@@ -34,7 +37,12 @@ public sealed class SettingsApplier : EngineSystem
         if (ui is not null)
         {
             var translator = Translator.For(s.Text(SettingsTable.Language));
-            ui.Translator = translator is null ? null : translator.Translate;
+            if (!ReferenceEquals(translator, _translator))
+            {
+                _translator = translator;
+                _translate = translator is null ? null : translator.Translate;
+            }
+            ui.Translator = _translate;
             ui.ScaleFactor = s.Int(SettingsTable.UiScale) / 100f;
         }
     }

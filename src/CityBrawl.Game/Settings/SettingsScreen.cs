@@ -48,6 +48,11 @@ public sealed class SettingsScreen : Behaviour
 
     public bool Waiting => _waiting is not null;
 
+    /// <summary>Waiting, or on the frame the wait ended: the key that ended it is no one else's.</summary>
+    public bool Capturing => _waiting is not null || _endedFrame == Engine.Time.FrameCount;
+
+    long _endedFrame = -1;
+
     static PlayerSettings Settings => PlayerSettings.Current;
 
     public void Open()
@@ -177,6 +182,7 @@ public sealed class SettingsScreen : Behaviour
         if (_waiting is not { } w || w.Frame == Engine.Time.FrameCount) return;
         var input = Engine.GetSystem<InputSystem>();
         if (input is null) return;
+        _endedFrame = Engine.Time.FrameCount;
         if (!w.Pad)
         {
             if (input.FirstKeyDown() is not { } key) return;

@@ -1,17 +1,22 @@
+using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Input;
 using Raylib_cs;
 
 namespace CityBrawl.Devices;
 
 /// <summary>
-/// Reads the keyboard, the mouse and the first game pad through Raylib (call inside the window's
+/// Reads the keyboard, the mouse and the game pad of <see cref="PadSlot"/> through Raylib (call inside the window's
 /// loop). Key presses come from Raylib's queue too, so a tap shorter than a frame is not lost.
 /// Touches are not read: on the desktop Raylib reports the mouse as touch 0, which the mouse
 /// already covers.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
-    const int Pad = 0;
+    readonly PadSlot _slot;
+    int _pad;
+
+    public RaylibInputSource(ILog log) =>
+        _slot = new PadSlot(i => Raylib.IsGamepadAvailable(i), i => Raylib.GetGamepadName_(i) ?? "unnamed", log);
 
     public void Poll(InputSnapshot snapshot, long frame)
     {
@@ -28,21 +33,22 @@ public sealed class RaylibInputSource : IInputSource
         snapshot.MouseDelta = Raylib.GetMouseDelta();
         snapshot.WheelDelta = Raylib.GetMouseWheelMove();
 
-        bool pad = Raylib.IsGamepadAvailable(Pad);
+        _pad = _slot.Update();
+        bool pad = _pad >= 0;
         snapshot.PadConnected = pad;
         foreach (var (button, code) in RaylibKeyTable.PadButtons)
         {
-            snapshot.SetPadButton(button, pad && Raylib.IsGamepadButtonDown(Pad, code));
-            if (pad && Raylib.IsGamepadButtonPressed(Pad, code)) snapshot.NotePadButtonPress(button);
+            snapshot.SetPadButton(button, pad && Raylib.IsGamepadButtonDown(_pad, code));
+            if (pad && Raylib.IsGamepadButtonPressed(_pad, code)) snapshot.NotePadButtonPress(button);
         }
-        snapshot.SetPadAxis(PadAxis.LeftX, pad ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) : 0f);
-        snapshot.SetPadAxis(PadAxis.LeftY, pad ? -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) : 0f);
-        snapshot.SetPadAxis(PadAxis.RightX, pad ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX) : 0f);
-        snapshot.SetPadAxis(PadAxis.RightY, pad ? -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY) : 0f);
+        snapshot.SetPadAxis(PadAxis.LeftX, pad ? Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftX) : 0f);
+        snapshot.SetPadAxis(PadAxis.LeftY, pad ? -Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftY) : 0f);
+        snapshot.SetPadAxis(PadAxis.RightX, pad ? Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.RightX) : 0f);
+        snapshot.SetPadAxis(PadAxis.RightY, pad ? -Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.RightY) : 0f);
         snapshot.SetPadAxis(PadAxis.LeftTrigger, pad ? Trigger(GamepadAxis.LeftTrigger) : 0f);
         snapshot.SetPadAxis(PadAxis.RightTrigger, pad ? Trigger(GamepadAxis.RightTrigger) : 0f);
     }
 
     // Raylib reports triggers from -1 (released) to 1 (pressed).
-    static float Trigger(GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) / 2f;
+    float Trigger(GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(_pad, axis) + 1f) / 2f;
 }

@@ -114,7 +114,7 @@ public sealed class GameSession : IDisposable
         IInputSource input = _replay is not null ? Engine.AddSystem(new ReplayPlayer(_replay))
             : _options.Autoplay ? GameScenes.Autoplay(scene, Engine)
             : _options.Headless ? new ScriptedInputSource()
-            : new RaylibInputSource();
+            : new RaylibInputSource(Log);
         if (input is AutoplayBot bot) bot.LevelEnded += report => AutoplayReports.Print(report, Host, bot.EndsRun(report));
 
         if (_options.RecordPath is { } recordPath)

@@ -20,6 +20,7 @@ public static class WindowLoop
         var context = new HostContext(options, session.Log) { Notice = session.Notice };
         NativeLogs.Route(session.Log);
         using var window = new GameWindow();
+        Devices.PadMappings.Load(session.Log);
         using var fonts = new FontLibrary();
         var text = new TextDrawer(fonts);
         var worldPasses = HostParts.WorldPasses(context);

@@ -141,3 +141,34 @@ public class FinisherTests
         Assert.Contains(f.Engine.FindObjectsOfType<ParticleEmitter>(), p => f.Gm.VectoryEffects.Any(t => p.SceneObject.Name == t.Name + "(Clone)"));
     }
 }
+
+public class FinisherComfortTests
+{
+    [Theory]
+    [InlineData(100, true, true)]
+    [InlineData(50, false, false)]
+    [InlineData(0, true, false)]
+    public void The_impact_shakes_flashes_and_freezes_only_as_far_as_the_comfort_settings_let_it(int shake, bool flashes, bool hitStop)
+    {
+        var f = new FightFixture();
+        var settings = CityBrawl.Game.Settings.PlayerSettings.Current;
+        settings.Set(CityBrawl.Game.Settings.SettingsTable.Shake, shake);
+        settings.Set(CityBrawl.Game.Settings.SettingsTable.Flashes, flashes);
+        settings.Set(CityBrawl.Game.Settings.SettingsTable.HitStop, hitStop);
+        f.Opponents(1, health: 5, distance: 1f);
+        f.Buttons.Press(NamedInputs.Punch);
+        var lens = f.Gm.ActionCamera!;
+        var camShake = lens.GetComponentInChildren<CityBrawl.Engine.Effects.CameraShake>(includeInactive: true)!;
+        var flash = lens.GetComponentInChildren<FinisherFlash>(includeInactive: true)!;
+        var freeze = f.Engine.FindObjectOfType<HitStop>()!;
+
+        // The impact is the finisher's heavy thud; look at the frame it lands on.
+        bool landed = false;
+        for (int i = 0; i < 150 && !landed; i++) landed = f.SoundsOf(() => f.Tick()).Contains(f.Gm.heavyHit3!);
+        Assert.True(landed, "no impact");
+
+        Assert.Equal(shake == 0 ? [] : new[] { 4f * shake / 100f }, camShake.Shakes.Select(s => s.Magnitude).ToArray());
+        Assert.Equal(flashes, flash.Strength > 0f);
+        Assert.Equal(hitStop, freeze.IsStopping);
+    }
+}

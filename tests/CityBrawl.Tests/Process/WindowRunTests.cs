@@ -34,6 +34,7 @@ public class WindowRunTests
         Assert.True(counts[0] < png.Pixels.Length / 2, "one colour fills half the picture");
         // Sky above, street below: the top row and the bottom row are not the same colour.
         Assert.NotEqual(png.Pixels[png.Width / 2], png.Pixels[(png.Height - 1) * png.Width + png.Width / 2]);
+        Assert.Contains(r.StderrLines, l => l.Contains("game-pad mappings loaded", StringComparison.Ordinal));
         // The native libraries' lines go through the game's log, not straight to stderr.
         Assert.All(r.StderrLines, line => Assert.Matches(@"^\d{4}-\d\d-\d\d ", line));
     }

@@ -70,7 +70,10 @@ public static class MatchHud
 
         IconButton(e, "pause", t, new Vector2(1, 0), new Vector2(-24, 118), 64, "pause", gm, nameof(GameManager.GamePlayPanel), 1, new Vector2(1, 0));
         gm.JoyStick = Joystick(e, t);
-        ActionButtons(e, t, gm);
+        var view = panel.AddComponent<TouchControlsView>();
+        view.controls.Add(gm.JoyStick);
+        view.controls.AddRange(ActionButtons(e, t, gm));
+        Prompts(e, t, view);
         panel.SetActive(false); // the intro card comes first
         return panel;
     }
@@ -109,23 +112,27 @@ public static class MatchHud
         return ring.SceneObject;
     }
 
+    /// <summary>The on-screen actions in the order of the HUD's prompt rows (the joystick's row comes first).</summary>
+    static readonly (string Name, string Input, ControlId Control, string Icon, float Angle, float Distance, Color Accent)[] Ring =
+    [
+        ("Kick", NamedInputs.Kick, ControlId.Kick, "foot", 180f, 165f, Color.FromHex("#FF8C42")),
+        ("Strong", NamedInputs.StrongAttack, ControlId.StrongAttack, "fist", 228f, 165f, Gold),
+        ("Combo", NamedInputs.Combo, ControlId.Combo, "star", 272f, 165f, Color.FromHex("#B36BFF")),
+        ("Shuriken", NamedInputs.Shuriken, ControlId.Shuriken, "shuriken", 214f, 255f, Color.FromHex("#2EC4B6")),
+        ("Block", NamedInputs.Block, ControlId.Block, "shield", 252f, 270f, Blue),
+    ];
+
     // Bottom right: the punch button with the others in an arc around it.
-    static void ActionButtons(GameEngine e, Transform parent, GameManager gm)
+    static List<SceneObject> ActionButtons(GameEngine e, Transform parent, GameManager gm)
     {
         var punchAt = new Vector2(-150, -140);
-        gm.punch1Button = Control(e, parent, "Punch", NamedInputs.Punch, "fist", "J", punchAt, 74, Danger);
-        var ring = new (string Name, string Input, string Icon, string Key, float Angle, float Distance, Color Accent)[]
-        {
-            ("Kick", NamedInputs.Kick, "foot", "K", 180f, 165f, Color.FromHex("#FF8C42")),
-            ("Strong", NamedInputs.StrongAttack, "fist", "1", 228f, 165f, Gold),
-            ("Combo", NamedInputs.Combo, "star", "I", 272f, 165f, Color.FromHex("#B36BFF")),
-            ("Shuriken", NamedInputs.Shuriken, "shuriken", "H", 214f, 255f, Color.FromHex("#2EC4B6")),
-            ("Block", NamedInputs.Block, "shield", "T", 252f, 270f, Blue),
-        };
-        foreach (var b in ring)
+        gm.punch1Button = Control(e, parent, "Punch", NamedInputs.Punch, ControlId.Punch, "fist", punchAt, 74, Danger);
+        var all = new List<SceneObject> { gm.punch1Button };
+        foreach (var b in Ring)
         {
             float a = b.Angle * MathF.PI / 180f;
-            var o = Control(e, parent, b.Name, b.Input, b.Icon, b.Key, punchAt + new Vector2(MathF.Cos(a), MathF.Sin(a)) * b.Distance, 48, b.Accent);
+            var o = Control(e, parent, b.Name, b.Input, b.Control, b.Icon, punchAt + new Vector2(MathF.Cos(a), MathF.Sin(a)) * b.Distance, 48, b.Accent);
+            all.Add(o);
             switch (b.Name)
             {
                 case "Kick": gm.kickButton = o; break;
@@ -134,9 +141,32 @@ public static class MatchHud
                 case "Block": gm.blockButton = o; break;
             }
         }
+        return all;
     }
 
-    static SceneObject Control(GameEngine e, Transform parent, string name, string input, string icon, string key, Vector2 at, float radius, Color accent)
+    // Bottom right, while the on-screen controls are hidden: a row per control with its key or pad control.
+    static void Prompts(GameEngine e, Transform parent, TouchControlsView view)
+    {
+        var rows = new (string Name, ControlId? Control, Color Accent)[] { ("Move", null, Color.White), ("Punch", ControlId.Punch, Danger) }
+            .Concat(Ring.Select(r => (r.Name, (ControlId?)r.Control, r.Accent))).ToArray();
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (name, control, accent) = rows[i];
+            var row = Group(e, "prompt " + name, parent, new Vector2(1, 1), new Vector2(-24, -24 - (rows.Length - 1 - i) * 40), new Vector2(230, 34), new Vector2(1, 1));
+            var badge = Deco(e, "badge", row.Transform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(74, 32), Sprite.RoundedRectangle(8), Ink.WithAlpha(0.8f), new Vector2(1, 0.5f));
+            badge.OutlineWidth = 2f;
+            badge.OutlineColor = accent;
+            var glyph = Label(e, "glyph", badge.Transform, "", 18, Centre, Vector2.Zero, new Vector2(74, 32));
+            var prompt = glyph.SceneObject.AddComponent<ControlPrompt>();
+            if (control is { } id) prompt.control = id;
+            else prompt.move = true;
+            Label(e, "name", row.Transform, name, 22, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(146, 34), HorizontalAlign.Right, new Vector2(0, 0.5f));
+            row.SetActive(false);
+            view.promptRows.Add(row);
+        }
+    }
+
+    static SceneObject Control(GameEngine e, Transform parent, string name, string input, ControlId id, string icon, Vector2 at, float radius, Color accent)
     {
         var size = new Vector2(radius * 2);
         var bg = Img(e, name + "Button", parent, new Vector2(1, 1), at, size, Sprite.Circle, ControlFill, Centre);
@@ -148,7 +178,8 @@ public static class MatchHud
         var symbol = Deco(e, "icon", bg.Transform, Centre, Vector2.Zero, size * 0.56f, GameIcons.Icon(icon), Color.White);
         if (name == "Strong") symbol.Rotation = -20f;
         var badge = Deco(e, "key", bg.Transform, new Vector2(0.85f, 0.85f), Vector2.Zero, new Vector2(30, 24), Sprite.RoundedRectangle(8), accent);
-        var label = Label(e, "label", badge.Transform, key, 17, Centre, Vector2.Zero, new Vector2(30, 24));
+        var label = Label(e, "label", badge.Transform, "", 17, Centre, Vector2.Zero, new Vector2(30, 24));
+        label.SceneObject.AddComponent<ControlPrompt>().control = id;
         label.OutlineWidth = 0f;
         label.Color = Ink;
         var control = bg.SceneObject.AddComponent<OnScreenButton>();
@@ -205,8 +236,9 @@ public static class MatchHud
         gm.highSensitivity = SensitivityChoice(e, ct, gm, "high", 130, 3, sens);
         ActionButton(e, "more", ct, Bottom, new Vector2(0, -22), new Vector2(260, 50), "MORE GAMES", gm, op, 4, Color.FromHex("#8E44AD"), "video", Bottom);
         panel.AddComponent<SettingsRefresh>();
-        var screen = SettingsScreenBuilder.Build(e, canvas, panel);
-        ActionButton(e, "settings", ct, new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(150, 46), "SETTINGS", screen, nameof(SettingsScreen.Open), null, Grey, "gear", new Vector2(1f, 0f));
+        var opener = panel.AddComponent<SettingsScreenOpener>();
+        (opener.canvas, opener.returnTo) = (canvas, panel);
+        ActionButton(e, "settings", ct, new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(150, 46), "SETTINGS", opener, nameof(SettingsScreenOpener.Open), null, Grey, "gear", new Vector2(1f, 0f));
         panel.SetActive(false);
         return panel;
     }

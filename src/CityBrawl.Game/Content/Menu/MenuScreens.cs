@@ -102,8 +102,9 @@ public static class MenuScreens
         coins.Color = Gold;
         menu.gamePlaycoinTxt = coins;
         ActionButton(e, "privacy", card, Bottom, new Vector2(-175, -30), new Vector2(160, 58), "PRIVACY", menu, nameof(MainMenu_Manager.privicy), null, Grey, "lock", Bottom);
-        var screen = SettingsScreenBuilder.Build(e, canvas, panel);
-        ActionButton(e, "allSettings", card, Bottom, new Vector2(0, -30), new Vector2(170, 58), "MORE", screen, nameof(SettingsScreen.Open), null, Gold, "gear", Bottom);
+        var opener = panel.AddComponent<SettingsScreenOpener>();
+        (opener.canvas, opener.returnTo) = (canvas, panel);
+        ActionButton(e, "allSettings", card, Bottom, new Vector2(0, -30), new Vector2(170, 58), "MORE", opener, nameof(SettingsScreenOpener.Open), null, Gold, "gear", Bottom);
         ActionButton(e, "back", card, Bottom, new Vector2(175, -30), new Vector2(160, 58), "BACK", menu, op, 5, Blue, "home", Bottom);
         panel.SetActive(false);
         return panel;

@@ -124,6 +124,7 @@ public static class TextTable
         new("KEYS", "键盘", "KEYS"),
         new("PAD", "手柄", "PAD"),
         new("RESET", "恢复默认", "RESET"),
+        new("Move", "移动", "Move"),
         new("Move up", "向前移动", "Move up"),
         new("Move down", "向后移动", "Move down"),
         new("Move left", "向左移动", "Move left"),

@@ -25,7 +25,7 @@ public static class SettingsScreenBuilder
         var live = panel.AddComponent<LiveLabels>();
         var nav = panel.AddComponent<FocusNavigator>();
         nav.Back = screen.Back;
-        nav.Held = () => screen.Waiting;
+        nav.Held = () => screen.Capturing;
         Label(e, "title", card, "SETTINGS", 36, Top, new Vector2(0, 14), new Vector2(400, 46), pivot: Top).Color = Gold;
         string[] tabs = ["CONTROLS", "SOUND", "COMFORT"];
         for (int i = 0; i < tabs.Length; i++)

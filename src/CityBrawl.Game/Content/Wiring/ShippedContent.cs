@@ -34,6 +34,8 @@ public static class ShippedContent
             else
                 Check($"scene {scene.Name}", e => Load(e, scene.BuildIndex, 1), faults, built);
         }
+        // Built when first opened, so not part of any scene as it loads.
+        Check("settings screen", e => Ui.SettingsScreenBuilder.Build(e, Ui.UiFactory.Canvas(e, "canvas", 0).Transform, null), faults, built);
         return built;
     }
 

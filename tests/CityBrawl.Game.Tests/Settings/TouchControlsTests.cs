@@ -1,0 +1,87 @@
+using CityBrawl.Engine.Input;
+using CityBrawl.Engine.UI;
+using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Settings;
+using CityBrawl.Game.Tests.Match;
+
+namespace CityBrawl.Game.Tests.Settings;
+
+public class TouchControlsTests
+{
+    sealed class Fight
+    {
+        public readonly ScriptedInputSource Script = new();
+        public readonly MatchFixture Match;
+
+        public Fight(string mode)
+        {
+            Match = new MatchFixture(level: 3, beforeLoad: e => ControlsSetup.Install(e, Script));
+            PlayerSettings.Current.Set(SettingsTable.TouchControls, mode);
+            Match.Play();
+            Match.Gm.StartUpEnding();
+            Match.Tick();
+        }
+
+        public TouchControlsView View => Match.Gm.gamePlayPanel!.GetComponent<TouchControlsView>()!;
+        public VirtualInput Input => Match.Engine.GetSystem<VirtualInput>()!;
+        long Next => Match.Engine.Time.FrameCount + 1;
+
+        public void ClickPunch()
+        {
+            var at = Match.Gm.punch1Button!.GetComponent<RectLayout>()!.Resolve().Rect.Center;
+            Script.MoveMouse(at, Next).PressMouse(MouseButton.Left, Next);
+            Match.Tick();
+            Script.ReleaseMouse(MouseButton.Left, Next);
+            Match.Tick();
+        }
+
+        public bool TapKey(Key key)
+        {
+            Script.Tap(key, Next);
+            Match.Tick();
+            return Input.GetButtonDown(NamedInputs.Kick);
+        }
+
+        public string PunchRow => Match.Gm.gamePlayPanel!.Transform.Find("prompt Punch")!.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Content;
+        public bool PromptsShown => Match.Gm.gamePlayPanel!.Transform.Find("prompt Punch")!.SceneObject.ActiveSelf;
+        public float Drawn => AlphaGroup.AlphaOf(Match.Gm.punch1Button!);
+    }
+
+    [Theory]
+    // mode, shown at first, shown after a click on the punch button, shown after a key
+    [InlineData(TouchControlModes.Always, true, true, true)]
+    [InlineData(TouchControlModes.Never, false, false, false)]
+    [InlineData(TouchControlModes.Automatic, false, true, false)]
+    public void The_mode_decides_when_the_on_screen_controls_show_and_their_keys_work_either_way(string mode, bool first, bool afterClick, bool afterKey)
+    {
+        var f = new Fight(mode);
+        Assert.Equal(first, f.View.Shown);
+        Assert.Equal(!first, f.PromptsShown);
+        Assert.Equal(first ? 1f : 0f, f.Drawn);
+
+        f.ClickPunch();
+        Assert.Equal(afterClick, f.View.Shown);
+
+        Assert.True(f.TapKey(Key.K)); // the kick's key acts whether its button is drawn or not
+        Assert.Equal(afterKey, f.View.Shown);
+        Assert.Equal(!afterKey, f.PromptsShown);
+    }
+
+    [Fact]
+    public void The_prompts_show_the_players_key_and_switch_to_pad_glyphs_when_a_pad_plugged_in_mid_fight_is_used()
+    {
+        var f = new Fight(TouchControlModes.Automatic);
+        PlayerSettings.Current.BindKey(ControlId.Punch, Key.Q);
+        f.Match.Tick();
+        Assert.Equal("Q", f.PunchRow);
+
+        long at = f.Match.Engine.Time.FrameCount + 1;
+        f.Script.PressPad(PadButton.A, at).ReleasePad(PadButton.A, at + 1);
+        f.Match.Tick(2);
+        Assert.Equal(ControlDevice.Pad, f.Input.LastDevice);
+        Assert.Equal("X", f.PunchRow);
+
+        f.TapKey(Key.W);
+        Assert.Equal("Q", f.PunchRow);
+    }
+}
