@@ -18,9 +18,9 @@ public sealed class DemoSceneBenchmark : IBenchmark
         var scene = engine.Scenes.Get(GameScenes.FirstScene);
         engine.AddSystem(new InputSystem(GameScenes.Autoplay(scene)));
         engine.Scenes.LoadImmediately(scene.BuildIndex);
-        var r = FrameRate.Measure(() => engine.Tick(1f / 60f), warmupFrames: 600, duration: TimeSpan.FromSeconds(3));
+        var r = FrameRate.Measure(() => engine.Tick(1f / 60f));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"demo: {r.FramesPerSecond:N0} frames/s ({r.MicrosecondsPerFrame:0.0} µs a frame, {r.BytesPerFrame:0} bytes allocated a frame) over {r.Frames:N0} frames, {engine.AllObjects.Count:N0} objects"));
+            $"demo: {r.FramesPerSecond:N0} frames/s, {r.Describe()}, {r.BytesPerFrame:0} bytes allocated a frame, {engine.AllObjects.Count:N0} objects; {MachineLoad.Describe()}"));
         return true;
     }
 }

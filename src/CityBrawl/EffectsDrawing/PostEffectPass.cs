@@ -24,18 +24,18 @@ public sealed class PostEffectPass(ILog log) : IDisposable
     int _width, _height;
 
     /// <summary>Draws the scene with <paramref name="drawScene"/>, through the image effects when there are any.</summary>
-    public void Draw(GameEngine engine, Action drawScene)
+    public void Draw(GameEngine engine, Action<GameEngine> drawScene)
     {
         Collect(engine);
         if (_effects.Count == 0)
         {
-            drawScene();
+            drawScene(engine);
             return;
         }
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         Ensure(w, h);
         Raylib.BeginTextureMode(_a);
-        drawScene();
+        drawScene(engine);
         Raylib.EndTextureMode();
 
         var source = _a;

@@ -1,0 +1,19 @@
+namespace CityBrawl.Bench;
+
+/// <summary>The scenes the window benchmark measures, in order.</summary>
+public static class WindowScenes
+{
+    public static IReadOnlyList<WindowScene> All { get; } =
+    [
+        new("fight", $"career level {FightBenchmark.Level} with {FightBenchmark.Enemies} enemies and the scripted attacker", () =>
+        {
+            var (engine, attacker) = FightSetup.Career(FightBenchmark.Level, FightBenchmark.Enemies);
+            return (engine, attacker.Step);
+        }),
+        new("endless", "endless level 20 with its waves and the scripted attacker", () =>
+        {
+            var (engine, attacker) = FightSetup.Endless(20);
+            return (engine, attacker.Step);
+        }),
+    ];
+}
