@@ -51,6 +51,7 @@ public sealed class GameEngine
     public SequenceScheduler Sequences { get; }
     public StepErrorPolicy StepErrors { get; set; } = StepErrorPolicy.Throw;
     internal ObjectRegistry Objects { get; } = new();
+    internal ComponentRegistry Components { get; } = new();
     internal EngineSlotValues SlotValues { get; } = new();
 
     /// <summary>The live objects in creation order.</summary>
@@ -132,6 +133,7 @@ public sealed class GameEngine
         c.Attach(o);
         c.Order = _nextOrder++;
         o.AddComponentInternal(c);
+        Components.Added(c);
         if (c is Behaviour b)
         {
             b.StepMask = BehaviourStepTable.For(b.GetType());
@@ -201,26 +203,35 @@ public sealed class GameEngine
         return null;
     }
 
+    /// <summary>The first live component of the type, in the order components were added.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in Objects.All)
-        {
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
-            var c = o.GetComponent<T>();
-            if (c is not null) return c;
-        }
+        var all = Components.Of<T>(Objects);
+        for (int i = 0; i < all.Count; i++)
+            if (Counts((Component)(object)all[i], includeInactive)) return all[i];
         return null;
     }
 
+    /// <summary>A new list of the live components of the type, in the order they were added.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
+        var all = Components.Of<T>(Objects);
         var list = new List<T>();
-        foreach (var o in Objects.All)
-            if (includeInactive || o.ActiveInHierarchy)
-                foreach (var c in o.Components)
-                    if (c is T t && !c.DestroyRequested) list.Add(t);
+        for (int i = 0; i < all.Count; i++)
+            if (Counts((Component)(object)all[i], includeInactive)) list.Add(all[i]);
         return list;
     }
+
+    /// <summary>
+    /// The engine's own list of the components of the type, in the order they were added, with no
+    /// copy made. It can hold components on inactive objects, disabled ones and ones destroyed this
+    /// frame (test <c>IsActiveAndEnabled</c> or <c>IsAlive</c>); it changes as components come and
+    /// go, so walk it by index and do not keep it across frames.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOfType<T>() where T : class => Components.Of<T>(Objects);
+
+    static bool Counts(Component c, bool includeInactive) =>
+        !c.Removed && c.IsAlive && (includeInactive || c.SceneObject.ActiveInHierarchy);
 
     // Scenes.
 
@@ -387,6 +398,7 @@ public sealed class GameEngine
             foreach (var o in objs) RemoveObject(o);
             _listsDirty = true;
         }
+        Components.Compact();
         if (!_listsDirty) return;
         _listsDirty = false;
         _frameList.RemoveAll(static b => !b.IsAlive);
@@ -406,6 +418,7 @@ public sealed class GameEngine
     {
         if (c.Removed) return;
         c.Removed = true;
+        Components.Removed();
         Guard(c, c.RunRemoved);
     }
 }

@@ -46,7 +46,7 @@ public sealed class WindowFrame : IDisposable
             Engine = engine, Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(),
             Text = _text, Stats = Stats,
         };
-        foreach (var pass in _screenPasses) pass.DrawScreen(screen);
+        if (Environment.GetEnvironmentVariable("CB_SKIP")?.Contains("ui") != true) foreach (var pass in _screenPasses) pass.DrawScreen(screen);
     }
 
     public void Dispose()

@@ -35,7 +35,7 @@ public static class PrimitiveGeometry
         return m;
     }
 
-    public static MeshData Sphere(int stacks = 8, int slices = 14)
+    public static MeshData Sphere(int stacks = 8, int slices = 16)
     {
         var rows = new List<(float Phi, float OffsetY)>();
         for (int i = 0; i <= stacks; i++) rows.Add((MathF.PI * i / stacks, 0f));
