@@ -193,6 +193,9 @@ public sealed class GameEngine
     /// <summary>Active objects with the tag, in creation order.</summary>
     public List<SceneObject> FindObjectsWithTag(string tag) => Objects.WithTag(tag, false);
 
+    /// <summary>Active objects with the tag, in creation order, in <paramref name="results"/> (cleared first, and returned).</summary>
+    public List<SceneObject> FindObjectsWithTag(string tag, List<SceneObject> results) => Objects.WithTag(tag, false, results);
+
     public int CountWithTag(string tag) => Objects.CountWithTag(tag);
 
     /// <summary>The first active object of that name.</summary>

@@ -14,8 +14,10 @@ namespace CityBrawl.Engine.Physics;
 /// The physics world of one engine (colliders and rigidbodies add it on demand). Each physics step it
 /// brings the bodies up to date with the transforms (new and removed colliders and bodies, moved
 /// transforms, forces since the last step), steps the simulation once on this thread, writes the bodies
-/// back to their transforms, then tells triggers what entered and left. Changes made by behaviours
-/// between steps, callbacks included, are applied at the start of the next step or query.
+/// back to their transforms, then tells triggers what entered and left. Queries between steps
+/// (ray casts, overlaps) see the world as the last step left it: colliders and bodies added,
+/// removed, switched on or off or reshaped, and bodies placed with MovePosition, are brought in
+/// first; transforms moved in other ways count from the next step (or <see cref="SyncTransforms"/>).
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
@@ -31,6 +33,7 @@ public sealed class PhysicsWorld : EngineSystem
     readonly DynamicTree.RayCastFilterPost _rayPost;
     int _queryMask;
     bool _queryTriggers;
+    bool _stale = true;
 
     public PhysicsWorld()
     {
@@ -61,8 +64,23 @@ public sealed class PhysicsWorld : EngineSystem
     public int RigidbodyCount => _bodies.Count;
     public int ColliderCount => _colliders.Count;
 
-    internal void Register(Collider collider) => _colliders.Add(collider);
-    internal void Register(Rigidbody body) => _bodies.Add(body);
+    internal void Register(Collider collider)
+    {
+        _colliders.Add(collider);
+        _stale = true;
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        _bodies.Add(body);
+        _stale = true;
+    }
+
+    /// <summary>A collider or body changed in a way queries must see before the next step.</summary>
+    internal void MarkStale() => _stale = true;
+
+    /// <summary>Brings every transform into the world now, for queries that must see moves made since the last step.</summary>
+    public void SyncTransforms() => Synchronise();
 
     protected internal override void OnPhysicsStep(float fixedDeltaTime)
     {
@@ -91,7 +109,7 @@ public sealed class PhysicsWorld : EngineSystem
         hit = default;
         float length = direction.Length();
         if (length < 1e-12f || !(maxDistance > 0f)) return false;
-        Synchronise();
+        if (_stale) Synchronise();
         var dir = direction / length;
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
@@ -109,7 +127,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         results.Clear();
         if (!(radius > 0f)) return 0;
-        Synchronise();
+        if (_stale) Synchronise();
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
         _probe.Radius = radius;
@@ -140,6 +158,7 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Applies added, removed and changed bodies and colliders and moved transforms.</summary>
     internal void Synchronise()
     {
+        _stale = false;
         SyncBodies();
         SyncColliders();
         foreach (var rb in _bodies)

@@ -29,6 +29,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
 
     static readonly string[] BusyStates = [EnemyStates.Punch1, EnemyStates.Punch2, EnemyStates.Punch3, EnemyStates.Kick1, EnemyStates.Kick2, EnemyStates.Kick3, EnemyStates.Hit1, EnemyStates.Hit2];
     static readonly string[] DownStates = [EnemyStates.Died1, EnemyStates.Died2, EnemyStates.Died3, EnemyStates.StandingUp, EnemyStates.Death, EnemyStates.NewKnock, EnemyStates.Getup];
+    readonly List<SceneObject> _enemies = new();
 
     /// <summary>Player attack-layer states during which no enemy starts a blow: his reactions and every blow he has.</summary>
     static readonly string[] PlayerBusyStates = [FighterStates.PunchA, FighterStates.KickKo, FighterStates.PunchB, FighterStates.PunchC, FighterStates.Superpunch,
@@ -149,7 +150,7 @@ public sealed partial class EnemyAI_2 : Behaviour, IEnemyController
         && !stateInfo.IsName(EnemyStates.Hit1) && !stateInfo.IsName(EnemyStates.Hit2)
         && CheckNockDownState()
         && GameManager.instance != null && !GameManager.instance.DontAttack
-        && checkForOtherEnemies(Engine.FindObjectsWithTag("Enemy"));
+        && checkForOtherEnemies(Engine.FindObjectsWithTag("Enemy", _enemies));
 
     /// <summary>
     /// The first frame a shuriken stun is seen: its end is scheduled, and a retreat under way is

@@ -46,7 +46,7 @@ public sealed class WindowFrame : IDisposable
             Engine = engine, Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(),
             Text = _text, Stats = Stats,
         };
-        if (Environment.GetEnvironmentVariable("CB_SKIP")?.Contains("ui") != true) foreach (var pass in _screenPasses) pass.DrawScreen(screen);
+        foreach (var pass in _screenPasses) pass.DrawScreen(screen);
     }
 
     public void Dispose()

@@ -114,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         _movingMeshes.Draw(_shader);
         _batch.Draw(_shader, Frustum.FromViewProjection(view * projection), position);
-        if (camera.ClearsToSky && Environment.GetEnvironmentVariable("CB_SKIP")?.Contains("sky") != true) _sky.Draw(gl, rotation, camera.FieldOfView, lighting);
+        if (camera.ClearsToSky) _sky.Draw(gl, rotation, camera.FieldOfView, lighting);
         Rlgl.EnableColorBlend();
 
         _sorted.Clear();
@@ -129,7 +129,7 @@ public sealed class SceneRenderer : IDisposable
             Engine = engine, Camera = camera, Lighting = lighting, View = view, Projection = projection,
             CameraPosition = position, Shader = _shader, Meshes = _meshes,
         };
-        if (Environment.GetEnvironmentVariable("CB_SKIP")?.Contains("world") != true) foreach (var pass in _worldPasses) pass.DrawWorld(worldView);
+        foreach (var pass in _worldPasses) pass.DrawWorld(worldView);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);

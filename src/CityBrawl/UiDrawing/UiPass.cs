@@ -14,6 +14,8 @@ namespace CityBrawl.UiDrawing;
 sealed class UiPass : IDisposable
 {
     readonly ShapePrograms _programs;
+    readonly List<UiDrawItem> _items = new();
+    readonly List<Canvas> _canvases = new();
     readonly PictureCache _pictures;
     readonly ImageDrawer _images;
     readonly UiTextDrawer _texts;
@@ -39,8 +41,10 @@ sealed class UiPass : IDisposable
         if (ui is null) return;
         ui.TextMeasurer = Measurer;
         _queue.TargetHeight = ui.ScreenSize.Y;
-        foreach (var item in UiDrawList.Build(engine))
+        var items = UiDrawList.Build(engine, _items, _canvases);
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             _queue.Clip = item.ClipRect;
             switch (item.Graphic)
             {
