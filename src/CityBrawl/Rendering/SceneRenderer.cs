@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> _moving = new();
     readonly List<MeshRenderer> _translucent = new();
     readonly List<(float Distance, MeshRenderer Renderer)> _sorted = new();
+    readonly List<Camera> _cameras = new();
 
     public SceneRenderer(ILog log, IReadOnlyList<IWorldPass> worldPasses)
     {
@@ -54,9 +55,9 @@ public sealed class SceneRenderer : IDisposable
         if (_batch.Update(_statics))
             _log.Info($"Merged {_batch.ShapeCount} static shapes into {_batch.MeshCount} mesh(es) of {_batch.VertexCount} vertices.");
 
-        var cameras = Camera.InDrawOrder(engine);
+        var cameras = Camera.InDrawOrder(engine, _cameras);
         if (cameras.Count == 0 || !cameras[0].ClearsToSky) Raylib.ClearBackground(ToRaylib(lighting.FogColor));
-        foreach (var camera in cameras) DrawCamera(engine, camera, lighting);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(engine, cameras[i], lighting);
     }
 
     void SortRenderers(GameEngine engine)
@@ -64,8 +65,10 @@ public sealed class SceneRenderer : IDisposable
         _statics.Clear();
         _moving.Clear();
         _translucent.Clear();
-        foreach (var r in engine.FindObjectsOfType<MeshRenderer>())
+        var all = engine.ComponentsOfType<MeshRenderer>();
+        for (int i = 0; i < all.Count; i++)
         {
+            var r = all[i];
             if (!r.IsActiveAndEnabled) continue;
             if (EffectsDrawing.MaterialTint.Of(r).A < 0.999f) _translucent.Add(r);
             else (r.IsStatic ? _statics : _moving).Add(r);
@@ -118,10 +121,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
 
         _sorted.Clear();
-        foreach (var r in _translucent) _sorted.Add((-Vector3.DistanceSquared(r.Transform.Position, position), r));
-        _sorted.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        for (int i = 0; i < _translucent.Count; i++)
+            _sorted.Add((-Vector3.DistanceSquared(_translucent[i].Transform.Position, position), _translucent[i]));
+        _sorted.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in _sorted) DrawRenderer(r);
+        for (int i = 0; i < _sorted.Count; i++) DrawRenderer(_sorted[i].Renderer);
         Rlgl.EnableDepthMask();
 
         var worldView = new WorldView
