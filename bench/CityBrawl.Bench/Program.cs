@@ -6,12 +6,11 @@ namespace CityBrawl.Bench;
 /// </summary>
 public static class Program
 {
-    static readonly IBenchmark[] Table = [new CoreLoopBenchmark(), new MotionSystemsBenchmark(), new FightBenchmark(), new DemoSceneBenchmark(), new EndlessBenchmark(), new WindowBenchmark()];
+    static readonly IBenchmark[] Table = [new CoreLoopBenchmark(), new MotionSystemsBenchmark(), new FightBenchmark(), new DemoSceneBenchmark(), new EndlessBenchmark(), new WindowBenchmark(), new MemoryBenchmark()];
 
     public static int Main(string[] args)
     {
         if (args is [WindowBenchmark.SceneCommand, var scene]) return WindowSceneRun.Run(scene, Console.Out);
-        if (args is ["allocs", var w]) { AllocProbe.Run(w); return 0; }
         if (args.Length == 0 || args.Contains("--help"))
         {
             Console.WriteLine("usage: CityBrawl.Bench NAME... | all");

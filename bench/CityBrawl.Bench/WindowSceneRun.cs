@@ -35,20 +35,13 @@ public static class WindowSceneRun
         int parts, vertices, staticVertices;
         using (var frame = new WindowFrame(context))
         {
-            var sw = new System.Diagnostics.Stopwatch(); double tTick = 0, tDraw = 0, tEnd = 0; long nF = 0;
             game = FrameRate.Measure(() =>
             {
-                sw.Restart();
                 step();
                 engine.Tick(1f / 60f);
-                tTick += sw.Elapsed.TotalMilliseconds; sw.Restart();
                 frame.Draw(engine);
-                Rlgl.DrawRenderBatchActive();
-                tDraw += sw.Elapsed.TotalMilliseconds; sw.Restart();
                 Raylib.EndDrawing();
-                tEnd += sw.Elapsed.TotalMilliseconds; nF++;
-            }, WindowPlan, () => { tTick = tDraw = tEnd = 0; nF = 0; });
-            output.WriteLine($"DIAG tick {tTick / nF:0.000} draw {tDraw / nF:0.000} end {tEnd / nF:0.000}");
+            }, WindowPlan);
             residentMiB = ResidentMemory.MiB();
             using var rawScene = new RawScene(engine);
             parts = rawScene.MovingParts;
