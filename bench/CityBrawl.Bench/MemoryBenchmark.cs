@@ -13,10 +13,10 @@ namespace CityBrawl.Bench;
 /// </summary>
 public sealed class MemoryBenchmark : IBenchmark
 {
-    public const double TargetGrowthMiB = 10;
+    public const double TargetGrowthMiB = 5;
 
     public string Name => "memory";
-    public string Description => $"resident memory of endless in the window, minute by minute (goals: at most {WindowSceneRun.TargetResidentMiB} MiB, flat within {TargetGrowthMiB} MiB after the first minute)";
+    public string Description => $"resident memory of endless in the window, minute by minute (goals: at most {WindowSceneRun.TargetResidentMiB} MiB, flat within {TargetGrowthMiB} MiB over the second half)";
 
     public bool Run(TextWriter output)
     {
@@ -49,9 +49,10 @@ public sealed class MemoryBenchmark : IBenchmark
         if (samples.Count == 0) samples.Add(ResidentMemory.MiB());
         double peak = samples.Max();
         double growth = samples[^1] - samples[0];
-        bool met = peak <= WindowSceneRun.TargetResidentMiB && growth <= TargetGrowthMiB;
+        double lateGrowth = samples[^1] - samples[(samples.Count - 1) / 2];
+        bool met = peak <= WindowSceneRun.TargetResidentMiB && lateGrowth <= TargetGrowthMiB;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"memory: endless for {minutes:0.#} min: peak {peak:0} MiB, {growth:+0;-0} MiB from the first minute to the last; goals {(met ? "met" : "MISSED")}"));
+            $"memory: endless for {minutes:0.#} min: peak {peak:0} MiB, {growth:+0;-0} MiB from the first minute to the last, {lateGrowth:+0;-0} MiB over the second half; goals {(met ? "met" : "MISSED")}"));
         return met;
     }
 }

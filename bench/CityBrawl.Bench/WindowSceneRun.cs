@@ -30,7 +30,7 @@ public static class WindowSceneRun
         using var window = new GameWindow();
         var context = new HostContext(new LaunchOptions(), new MemoryLog());
         var (engine, step) = scene.Start();
-        FrameRate.Result game, raw;
+        FrameRate.Result game, world, raw;
         double residentMiB;
         int parts, vertices, staticVertices;
         using (var frame = new WindowFrame(context))
@@ -43,6 +43,14 @@ public static class WindowSceneRun
                 Raylib.EndDrawing();
             }, WindowPlan);
             residentMiB = ResidentMemory.MiB();
+            frame.ScreenPassesOn = false;
+            world = FrameRate.Measure(() =>
+            {
+                step();
+                engine.Tick(1f / 60f);
+                frame.Draw(engine);
+                Raylib.EndDrawing();
+            }, WindowPlan);
             using var rawScene = new RawScene(engine);
             parts = rawScene.MovingParts;
             vertices = rawScene.MovingVertices;
@@ -59,7 +67,7 @@ public static class WindowSceneRun
         string Ms(FrameRate.Result r) => string.Create(CultureInfo.InvariantCulture,
             $"{r.MicrosecondsPerFrame / 1000:0.00} ms ({r.FramesPerSecond:0} FPS, ±{r.Spread * 100:0.0} %, {r.BlockMicroseconds.Length} blocks)");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window {name}: game {Ms(game)}, raw {Ms(raw)}, ratio {ratio:0.00}; resident {residentMiB:0} MiB; {game.BytesPerFrame:0} bytes allocated a frame; {parts} moving parts, {vertices:N0} moving and {staticVertices:N0} static vertices; {MachineLoad.Describe()}"));
+            $"window {name}: game {Ms(game)}, without the UI {Ms(world)}, raw {Ms(raw)}, ratio {ratio:0.00} (without the UI {world.MicrosecondsPerFrame / raw.MicrosecondsPerFrame:0.00}); resident {residentMiB:0} MiB; {game.BytesPerFrame:0} bytes allocated a frame; {parts} moving parts, {vertices:N0} moving and {staticVertices:N0} static vertices; {MachineLoad.Describe()}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  goals: ratio ≤ {TargetRatio} {(ratio <= TargetRatio ? "met" : "MISSED")}, ≥ {TargetFramesPerSecond} FPS {(game.FramesPerSecond >= TargetFramesPerSecond ? "met" : "MISSED")}, ≤ {TargetResidentMiB} MiB {(residentMiB <= TargetResidentMiB ? "met" : "MISSED")}"));
         return met ? 0 : 1;

@@ -36,11 +36,15 @@ public sealed class WindowFrame : IDisposable
 
     public SceneRenderer Renderer => _renderer;
 
+    /// <summary>Draws the screen passes (UI, frame time) over the 3D view; off, a frame is the 3D view alone.</summary>
+    public bool ScreenPassesOn { get; set; } = true;
+
     /// <summary>Begins the frame and draws it; the caller ends it with <see cref="Raylib.EndDrawing"/>.</summary>
     public void Draw(GameEngine engine)
     {
         Raylib.BeginDrawing();
         _post.Draw(engine, _drawScene);
+        if (!ScreenPassesOn) return;
         var screen = new ScreenView
         {
             Engine = engine, Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(),
