@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : EngineSystem
     int _queryMask;
     bool _queryTriggers;
     bool _stale = true;
+    int _bodiesVersion; // moves on when a body joins or leaves the world, which may change a collider's host
 
     public PhysicsWorld()
     {
@@ -73,6 +74,7 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Register(Rigidbody body)
     {
         _bodies.Add(body);
+        _bodiesVersion++;
         _stale = true;
     }
 
@@ -176,8 +178,16 @@ public sealed class PhysicsWorld : EngineSystem
         {
             var rb = _bodies[i];
             bool part = !rb.Removed && rb.TakesPart;
-            if (!part && rb.Body is not null) RemoveBody(rb);
-            else if (part && rb.Body is null) CreateBody(rb);
+            if (!part && rb.Body is not null)
+            {
+                RemoveBody(rb);
+                _bodiesVersion++;
+            }
+            else if (part && rb.Body is null)
+            {
+                CreateBody(rb);
+                _bodiesVersion++;
+            }
             if (!rb.Removed) _bodies[keep++] = rb;
         }
         _bodies.RemoveRange(keep, _bodies.Count - keep);
@@ -217,6 +227,10 @@ public sealed class PhysicsWorld : EngineSystem
 
     void SyncCollider(Collider c)
     {
+        // A static collider that has not moved, changed or gained a body since its last copy is as it was.
+        var bound = c.Binding;
+        if (bound is { Host: null } && bound.Version == c.Version && bound.BodiesVersion == _bodiesVersion &&
+            bound.TransformStamp == c.Transform.ChangeStamp) return;
         var host = c.attachedRigidbody;
         if (host?.Body is null) host = null;
         var scale = JitterMath.Abs(c.Transform.LossyScale);
@@ -237,7 +251,12 @@ public sealed class PhysicsWorld : EngineSystem
             b = null;
         }
         b ??= Attach(c, host, scale, relPosition, relRotation);
-        if (host is null) SyncStaticPose(c, b);
+        if (host is null)
+        {
+            SyncStaticPose(c, b);
+            b.TransformStamp = c.Transform.ChangeStamp;
+            b.BodiesVersion = _bodiesVersion;
+        }
     }
 
     ColliderBinding Attach(Collider c, Rigidbody? host, Vector3 scale, Vector3 relPosition, Quaternion relRotation)
