@@ -18,6 +18,7 @@ public sealed class GameEngine
     readonly List<Behaviour> _afterFrameList = new();
     readonly List<Behaviour> _physicsList = new();
     readonly List<Behaviour> _startPending = new();
+    readonly List<Behaviour> _startsDue = new();
     readonly List<Component> _batch = new();
     readonly List<SceneObject> _destroyObjects = new();
     readonly List<Component> _destroyComponents = new();
@@ -334,7 +335,9 @@ public sealed class GameEngine
     void RunStarts()
     {
         if (_startPending.Count == 0) return;
-        var due = _startPending.ToArray();
+        var due = _startsDue;
+        due.Clear();
+        due.AddRange(_startPending);
         foreach (var b in due)
         {
             if (!b.IsAlive) { _startPending.Remove(b); continue; }
@@ -343,6 +346,7 @@ public sealed class GameEngine
             _startPending.Remove(b);
             Guard(b, b.RunStart);
         }
+        due.Clear();
     }
 
     void RunList(List<Behaviour> list, Action<Behaviour> step)
