@@ -34,8 +34,6 @@ public sealed class WindowFrame : IDisposable
 
     public FrameStats Stats { get; } = new();
 
-    public SceneRenderer Renderer => _renderer;
-
     /// <summary>Draws the screen passes (UI, frame time) over the 3D view; off, a frame is the 3D view alone.</summary>
     public bool ScreenPassesOn { get; set; } = true;
 
