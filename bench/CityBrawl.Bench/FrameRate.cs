@@ -68,6 +68,42 @@ public static class FrameRate
         return new Result(blocks, (long)blockFrames * blocks.Length, clock.Elapsed.TotalSeconds, allocated, warmupBlocks, settled);
     }
 
+    /// <summary>
+    /// Several frame steps measured in turns, a block of each after the other, so a scene that
+    /// changes over time weighs on each alike: each is calibrated, all warm up together until each
+    /// one's last blocks agree, then the measured blocks alternate. No allocation count is taken.
+    /// </summary>
+    public static Result[] MeasureInTurns(IReadOnlyList<Action> frames, Plan? plan = null)
+    {
+        plan ??= Plan.Default;
+        int n = frames.Count;
+        var blockFrames = new int[n];
+        for (int k = 0; k < n; k++) blockFrames[k] = Calibrate(frames[k], plan.BlockSeconds);
+        var recent = Enumerable.Range(0, n).Select(_ => new Queue<double>()).ToArray();
+        var warmup = Stopwatch.StartNew();
+        int warmupRounds = 0;
+        bool settled = false;
+        while (warmup.Elapsed.TotalSeconds < plan.MaxWarmupSeconds)
+        {
+            for (int k = 0; k < n; k++)
+            {
+                recent[k].Enqueue(Block(frames[k], blockFrames[k]));
+                if (recent[k].Count > plan.AgreeingBlocks) recent[k].Dequeue();
+            }
+            warmupRounds++;
+            if (recent.All(q => q.Count == plan.AgreeingBlocks && Agree(q, plan.Agreement))) { settled = true; break; }
+        }
+        var blocks = Enumerable.Range(0, n).Select(_ => new double[plan.Blocks]).ToArray();
+        var seconds = new double[n];
+        for (int b = 0; b < plan.Blocks; b++)
+            for (int k = 0; k < n; k++)
+            {
+                blocks[k][b] = Block(frames[k], blockFrames[k]);
+                seconds[k] += blocks[k][b] * blockFrames[k] / 1e6;
+            }
+        return Enumerable.Range(0, n).Select(k => new Result(blocks[k], (long)blockFrames[k] * plan.Blocks, seconds[k], 0, warmupRounds, settled)).ToArray();
+    }
+
     /// <summary>Frames in a block: doubles a trial run until it lasts a tenth of the block time.</summary>
     static int Calibrate(Action frame, double blockSeconds)
     {

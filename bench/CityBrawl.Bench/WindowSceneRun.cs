@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace CityBrawl.Bench;
 
 /// <summary>
-/// One scene of the window benchmark, in its own process: the game's frames (tick and draw),
-/// its resident memory, then the raw loop over what the last frame showed. Exit code 0 when
+/// One scene of the window benchmark, in its own process: the game's frames (tick and draw) and
+/// its resident memory, then the game, the game without its screen passes and the raw loop over
+/// what the last frame showed, measured in turns. Exit code 0 when
 /// the goals were met, 1 when not, 2 when the scene could not be run.
 /// </summary>
 public static class WindowSceneRun
@@ -30,36 +31,37 @@ public static class WindowSceneRun
         using var window = new GameWindow();
         var context = new HostContext(new LaunchOptions(), new MemoryLog());
         var (engine, step) = scene.Start();
-        FrameRate.Result game, world, raw;
+        FrameRate.Result game, world, raw, alone;
         double residentMiB;
         int parts, vertices, staticVertices;
         using (var frame = new WindowFrame(context))
         {
-            game = FrameRate.Measure(() =>
+            void Game(bool ui)
             {
                 step();
                 engine.Tick(1f / 60f);
+                frame.ScreenPassesOn = ui;
                 frame.Draw(engine);
                 Raylib.EndDrawing();
-            }, WindowPlan);
+            }
+            // The game alone first (with its allocations), then the three in turns.
+            alone = FrameRate.Measure(() => Game(true), WindowPlan);
             residentMiB = ResidentMemory.MiB();
-            frame.ScreenPassesOn = false;
-            world = FrameRate.Measure(() =>
-            {
-                step();
-                engine.Tick(1f / 60f);
-                frame.Draw(engine);
-                Raylib.EndDrawing();
-            }, WindowPlan);
             using var rawScene = new RawScene(engine);
             parts = rawScene.MovingParts;
             vertices = rawScene.MovingVertices;
             staticVertices = rawScene.StaticVertices;
-            raw = FrameRate.Measure(() =>
-            {
-                rawScene.Draw();
-                Raylib.EndDrawing();
-            }, WindowPlan);
+            var results = FrameRate.MeasureInTurns(
+            [
+                () => Game(true),
+                () => Game(false),
+                () =>
+                {
+                    rawScene.Draw();
+                    Raylib.EndDrawing();
+                },
+            ], WindowPlan);
+            (game, world, raw) = (results[0], results[1], results[2]);
         }
 
         double ratio = game.MicrosecondsPerFrame / raw.MicrosecondsPerFrame;
@@ -67,7 +69,7 @@ public static class WindowSceneRun
         string Ms(FrameRate.Result r) => string.Create(CultureInfo.InvariantCulture,
             $"{r.MicrosecondsPerFrame / 1000:0.00} ms ({r.FramesPerSecond:0} FPS, ±{r.Spread * 100:0.0} %, {r.BlockMicroseconds.Length} blocks)");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window {name}: game {Ms(game)}, without the UI {Ms(world)}, raw {Ms(raw)}, ratio {ratio:0.00} (without the UI {world.MicrosecondsPerFrame / raw.MicrosecondsPerFrame:0.00}); resident {residentMiB:0} MiB; {game.BytesPerFrame:0} bytes allocated a frame; {parts} moving parts, {vertices:N0} moving and {staticVertices:N0} static vertices; {MachineLoad.Describe()}"));
+            $"window {name}: game {Ms(game)}, without the UI {Ms(world)}, raw {Ms(raw)}, ratio {ratio:0.00} (without the UI {world.MicrosecondsPerFrame / raw.MicrosecondsPerFrame:0.00}); resident {residentMiB:0} MiB; {alone.BytesPerFrame:0} bytes allocated a frame; {parts} moving parts, {vertices:N0} moving and {staticVertices:N0} static vertices; {MachineLoad.Describe()}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  goals: ratio ≤ {TargetRatio} {(ratio <= TargetRatio ? "met" : "MISSED")}, ≥ {TargetFramesPerSecond} FPS {(game.FramesPerSecond >= TargetFramesPerSecond ? "met" : "MISSED")}, ≤ {TargetResidentMiB} MiB {(residentMiB <= TargetResidentMiB ? "met" : "MISSED")}"));
         return met ? 0 : 1;
