@@ -29,10 +29,10 @@ public sealed class CoreLoopBenchmark : IBenchmark
         }
         engine.EndCreation();
 
-        var r = FrameRate.Measure(() => engine.Tick(1f / 60f), warmupFrames: 2000, duration: TimeSpan.FromSeconds(3));
+        var r = FrameRate.Measure(() => engine.Tick(1f / 60f));
         bool met = r.FramesPerSecond >= TargetFramesPerSecond;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"core: {r.FramesPerSecond:N0} frames/s ({r.MicrosecondsPerFrame:0.0} µs a frame, {r.BytesPerFrame:0} bytes allocated a frame) over {r.Frames:N0} frames; target {TargetFramesPerSecond:N0}: {(met ? "met" : "MISSED")}"));
+            $"core: {r.FramesPerSecond:N0} frames/s, {r.Describe()}, {r.BytesPerFrame:0} bytes allocated a frame; {MachineLoad.Describe()}; target {TargetFramesPerSecond:N0}: {(met ? "met" : "MISSED")}"));
         return met;
     }
 

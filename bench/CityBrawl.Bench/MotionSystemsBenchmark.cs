@@ -35,9 +35,11 @@ public sealed class MotionSystemsBenchmark : IBenchmark
         for (int i = 0; i < 180; i++) Step(); // the JIT and the world settle
         var physics = engine.GetSystem<PhysicsWorld>()!;
         var navigation = engine.GetSystem<NavigationSystem>()!;
-        physics.ResetTimings();
-        navigation.ResetTimings();
-        var r = FrameRate.Measure(Step, warmupFrames: 0, duration: TimeSpan.FromSeconds(3));
+        var r = FrameRate.Measure(Step, measuring: () =>
+        {
+            physics.ResetTimings();
+            navigation.ResetTimings();
+        });
 
         double total = r.MicrosecondsPerFrame;
         double physicsUs = physics.StepSeconds * 1e6 / r.Frames;
@@ -47,7 +49,7 @@ public sealed class MotionSystemsBenchmark : IBenchmark
         bool met = total / 1000.0 <= TargetMilliseconds;
         string Share(double us) => string.Create(CultureInfo.InvariantCulture, $"{us:0} µs ({us / total * 100:0}%)");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"motion: {total / 1000:0.000} ms a frame over {r.Frames:N0} frames; target {TargetMilliseconds} ms: {(met ? "met" : "MISSED")}"));
+            $"motion: {total / 1000:0.000} ms a frame, {r.Describe()}; {MachineLoad.Describe()}; target {TargetMilliseconds} ms: {(met ? "met" : "MISSED")}"));
         output.WriteLine($"  physics {Share(physicsUs)}, navigation {Share(navUs)}, animation {Share(animUs)}, frame loop and behaviours {Share(rest)}");
         return met;
     }
@@ -64,7 +66,7 @@ public sealed class MotionSystemsBenchmark : IBenchmark
         {
             RigBenchmark.Drive(rigs, frame++);
             engine.Tick(1f / 60f);
-        }, warmupFrames: 180, duration: TimeSpan.FromSeconds(1));
+        }, FrameRate.Plan.Default with { Blocks = 7 });
         return r.MicrosecondsPerFrame;
     }
 }

@@ -1,17 +1,17 @@
-using System.Diagnostics;
-
 namespace CityBrawl.Bench;
 
 /// <summary>
 /// Benchmarks by name: <c>dotnet run -c Release --project bench/CityBrawl.Bench -- core</c>.
-/// With no name it lists them. The process is pinned to one core. Exit code 1 when a target was missed.
+/// With no name it lists them. Exit code 1 when a target was missed.
 /// </summary>
 public static class Program
 {
-    static readonly IBenchmark[] Table = [new CoreLoopBenchmark(), new MotionSystemsBenchmark(), new FightBenchmark(), new CareerBotBenchmark(), new CareerBotBenchmark(fromMenu: true), new CityBenchmark()];
+    static readonly IBenchmark[] Table = [new CoreLoopBenchmark(), new MotionSystemsBenchmark(), new FightBenchmark(), new EndlessBenchmark(), new CityBenchmark(),
+        new CareerBotBenchmark(), new CareerBotBenchmark(fromMenu: true), new WindowBenchmark(), new MemoryBenchmark()];
 
     public static int Main(string[] args)
     {
+        if (args is [WindowBenchmark.SceneCommand, var scene]) return WindowSceneRun.Run(scene, Console.Out);
         if (args.Length == 0 || args.Contains("--help"))
         {
             Console.WriteLine("usage: CityBrawl.Bench NAME... | all");
@@ -35,25 +35,11 @@ public static class Program
             chosen.Add(b);
         }
 
-        PinToOneCore();
 #if DEBUG
         Console.WriteLine("warning: a Debug build; measure with -c Release");
 #endif
         bool allMet = true;
         foreach (var b in chosen) allMet &= b.Run(Console.Out);
         return allMet ? 0 : 1;
-    }
-
-    static void PinToOneCore()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return;
-        try
-        {
-            Process.GetCurrentProcess().ProcessorAffinity = 1;
-        }
-        catch (Exception e) when (e is PlatformNotSupportedException or System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Console.WriteLine($"note: could not pin to one core ({e.Message})");
-        }
     }
 }

@@ -16,6 +16,7 @@ public sealed class AudioSystem : EngineSystem
     const float MaxPan = 0.8f;
 
     readonly List<AudioSource> _sources = new();
+    readonly List<AudioSource> _advancing = new();
     readonly List<AudioListener> _listeners = new();
     readonly List<AudioVoice> _ended = new();
     IAudioOutput? _output;
@@ -140,10 +141,14 @@ public sealed class AudioSystem : EngineSystem
         float dt = Engine.Time.UnscaledDeltaTime;
         long frame = Engine.Time.FrameCount;
         var listener = ActiveListener;
-        foreach (var s in _sources.ToArray())
+        _advancing.Clear();
+        _advancing.AddRange(_sources);
+        for (int i = 0; i < _advancing.Count; i++)
         {
+            var s = _advancing[i];
             if (s.MainVoice is { } main) Advance(main, s.Loop, dt, frame, listener);
-            foreach (var v in s.OneShots) Advance(v, false, dt, frame, listener);
+            var oneShots = s.OneShots;
+            for (int k = 0; k < oneShots.Count; k++) Advance(oneShots[k], false, dt, frame, listener);
             foreach (var v in _ended)
             {
                 _output?.StopVoice(v.Id);
@@ -151,6 +156,7 @@ public sealed class AudioSystem : EngineSystem
             }
             _ended.Clear();
         }
+        _advancing.Clear();
         _output?.Update();
     }
 

@@ -103,7 +103,11 @@ public abstract class Behaviour : Component
         Live = live;
         if (live) OnEnable();
         else OnDisable();
+        RunLiveChanged();
     }
+
+    /// <summary>Engine hook: the behaviour started or stopped taking part (after its enable or disable step).</summary>
+    internal virtual void RunLiveChanged() { }
 
     // Timed calls, by the operation's exact name.
 

@@ -18,6 +18,7 @@ public sealed class GameEngine
     readonly List<Behaviour> _afterFrameList = new();
     readonly List<Behaviour> _physicsList = new();
     readonly List<Behaviour> _startPending = new();
+    readonly List<Behaviour> _startsDue = new();
     readonly List<Component> _batch = new();
     readonly List<SceneObject> _destroyObjects = new();
     readonly List<Component> _destroyComponents = new();
@@ -51,6 +52,7 @@ public sealed class GameEngine
     public SequenceScheduler Sequences { get; }
     public StepErrorPolicy StepErrors { get; set; } = StepErrorPolicy.Throw;
     internal ObjectRegistry Objects { get; } = new();
+    internal ComponentRegistry Components { get; } = new();
     internal EngineSlotValues SlotValues { get; } = new();
 
     /// <summary>The live objects in creation order.</summary>
@@ -132,6 +134,7 @@ public sealed class GameEngine
         c.Attach(o);
         c.Order = _nextOrder++;
         o.AddComponentInternal(c);
+        Components.Added(c);
         if (c is Behaviour b)
         {
             b.StepMask = BehaviourStepTable.For(b.GetType());
@@ -191,6 +194,9 @@ public sealed class GameEngine
     /// <summary>Active objects with the tag, in creation order.</summary>
     public List<SceneObject> FindObjectsWithTag(string tag) => Objects.WithTag(tag, false);
 
+    /// <summary>Active objects with the tag, in creation order, in <paramref name="results"/> (cleared first, and returned).</summary>
+    public List<SceneObject> FindObjectsWithTag(string tag, List<SceneObject> results) => Objects.WithTag(tag, false, results);
+
     public int CountWithTag(string tag) => Objects.CountWithTag(tag);
 
     /// <summary>The first active object of that name.</summary>
@@ -201,26 +207,35 @@ public sealed class GameEngine
         return null;
     }
 
+    /// <summary>The first live component of the type, in the order components were added.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in Objects.All)
-        {
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
-            var c = o.GetComponent<T>();
-            if (c is not null) return c;
-        }
+        var all = Components.Of<T>(Objects);
+        for (int i = 0; i < all.Count; i++)
+            if (Counts((Component)(object)all[i], includeInactive)) return all[i];
         return null;
     }
 
+    /// <summary>A new list of the live components of the type, in the order they were added.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
+        var all = Components.Of<T>(Objects);
         var list = new List<T>();
-        foreach (var o in Objects.All)
-            if (includeInactive || o.ActiveInHierarchy)
-                foreach (var c in o.Components)
-                    if (c is T t && !c.DestroyRequested) list.Add(t);
+        for (int i = 0; i < all.Count; i++)
+            if (Counts((Component)(object)all[i], includeInactive)) list.Add(all[i]);
         return list;
     }
+
+    /// <summary>
+    /// The engine's own list of the components of the type, in the order they were added, with no
+    /// copy made. It can hold components on inactive objects, disabled ones and ones destroyed this
+    /// frame (test <c>IsActiveAndEnabled</c> or <c>IsAlive</c>); it changes as components come and
+    /// go, so walk it by index and do not keep it across frames.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOfType<T>() where T : class => Components.Of<T>(Objects);
+
+    static bool Counts(Component c, bool includeInactive) =>
+        !c.Removed && c.IsAlive && (includeInactive || c.SceneObject.ActiveInHierarchy);
 
     // Scenes.
 
@@ -328,7 +343,9 @@ public sealed class GameEngine
     void RunStarts()
     {
         if (_startPending.Count == 0) return;
-        var due = _startPending.ToArray();
+        var due = _startsDue;
+        due.Clear();
+        due.AddRange(_startPending);
         foreach (var b in due)
         {
             if (!b.IsAlive) { _startPending.Remove(b); continue; }
@@ -337,6 +354,7 @@ public sealed class GameEngine
             _startPending.Remove(b);
             Guard(b, b.RunStart);
         }
+        due.Clear();
     }
 
     void RunList(List<Behaviour> list, Action<Behaviour> step)
@@ -395,6 +413,7 @@ public sealed class GameEngine
             foreach (var o in objs) RemoveObject(o);
             _listsDirty = true;
         }
+        Components.Compact();
         if (!_listsDirty) return;
         _listsDirty = false;
         _frameList.RemoveAll(static b => !b.IsAlive);
@@ -414,6 +433,7 @@ public sealed class GameEngine
     {
         if (c.Removed) return;
         c.Removed = true;
+        Components.Removed();
         Guard(c, c.RunRemoved);
     }
 }

@@ -31,9 +31,12 @@ internal sealed class ObjectRegistry
     }
 
     /// <summary>The active objects with this tag, in creation order.</summary>
-    public List<SceneObject> WithTag(string tag, bool includeInactive)
+    public List<SceneObject> WithTag(string tag, bool includeInactive) => WithTag(tag, includeInactive, new List<SceneObject>());
+
+    /// <summary>Fills <paramref name="result"/> (cleared first) with the objects with this tag, in creation order.</summary>
+    public List<SceneObject> WithTag(string tag, bool includeInactive, List<SceneObject> result)
     {
-        var result = new List<SceneObject>();
+        result.Clear();
         if (_byTag.TryGetValue(tag, out var list))
             foreach (var o in list)
                 if (includeInactive || o.ActiveInHierarchy) result.Add(o);

@@ -194,11 +194,18 @@ public sealed class Transform
         Parent = null;
     }
 
+    /// <summary>
+    /// Moves on whenever the world pose may have changed since it was last read (this transform's
+    /// or a parent's): equal stamps around a read mean the pose read is still the pose.
+    /// </summary>
+    internal long ChangeStamp { get; private set; }
+
     // A transform is cleaned only after its parent, so a dirty one always has dirty children.
     void MarkDirty()
     {
         if (_dirty) return;
         _dirty = true;
+        ChangeStamp++;
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -33,6 +33,9 @@ public sealed class ParticleEmitter : Behaviour
         _played = true;
         _clock = 0f;
         _pending.Clear();
+        int count = _particles.Count;
+        foreach (var b in Bursts) count += b.Count;
+        _particles.EnsureCapacity(count); // one array for the whole play, not one per doubling
         foreach (var b in Bursts)
         {
             if (b.Delay <= 0f) Emit(b);

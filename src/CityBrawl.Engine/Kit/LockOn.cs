@@ -30,12 +30,14 @@ public sealed class LockOn : Behaviour
         target = current;
     }
 
+    readonly List<SceneObject> _found = new();
+
     /// <summary>The nearest active object with the tag within range of a point, by ground distance.</summary>
     public Transform? FindNearest(string tag, Vector3 center)
     {
         Transform? best = null;
         float bestDistance = range;
-        foreach (var o in Engine.FindObjectsWithTag(tag))
+        foreach (var o in Engine.FindObjectsWithTag(tag, _found))
         {
             float d = Vector3.Distance(MathUtil.Flat(o.Transform.Position), MathUtil.Flat(center));
             if (d > bestDistance) continue;

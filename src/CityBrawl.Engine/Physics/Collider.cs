@@ -54,7 +54,11 @@ public abstract class Collider : Behaviour
 
     internal bool TakesPart => IsActiveAndEnabled;
 
-    protected void ShapeChanged() => Version++;
+    protected void ShapeChanged()
+    {
+        Version++;
+        TellWorld();
+    }
 
     /// <summary>The shape at the given world scale, centred on the collider's centre, axes along the object's.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
@@ -63,5 +67,19 @@ public abstract class Collider : Behaviour
     {
         base.RunCreate();
         Engine.GetOrAddSystem<PhysicsWorld>().Register(this);
+    }
+
+    internal override void RunLiveChanged() => TellWorld();
+
+    internal override void RunRemoved()
+    {
+        base.RunRemoved();
+        TellWorld();
+    }
+
+    // Queries between steps see a changed collider at once; a moved one from the next step.
+    void TellWorld()
+    {
+        if (Created && SceneObject.IsAlive) Engine.GetSystem<PhysicsWorld>()?.MarkStale();
     }
 }

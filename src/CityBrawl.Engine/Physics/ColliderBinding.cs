@@ -20,6 +20,10 @@ internal sealed class ColliderBinding
     public Vector3 RelativePosition { get; init; }
     public Quaternion RelativeRotation { get; init; }
 
+    /// <summary>The transform's change stamp and the world's body count version when the static pose was last copied.</summary>
+    public long TransformStamp { get; set; } = -1;
+    public int BodiesVersion { get; set; } = -1;
+
     /// <summary>Last transform pose copied to a static body.</summary>
     public Vector3 StaticPosition { get; set; }
     public Quaternion StaticRotation { get; set; }

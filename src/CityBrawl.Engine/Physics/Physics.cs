@@ -32,4 +32,7 @@ public static class Physics
     public static int OverlapSphere(GameEngine engine, Vector3 center, float radius, List<Collider> results,
         int layerMask = AllLayers, bool hitTriggers = false) =>
         engine.GetOrAddSystem<PhysicsWorld>().OverlapSphere(center, radius, results, layerMask, hitTriggers);
+
+    /// <inheritdoc cref="PhysicsWorld.SyncTransforms"/>
+    public static void SyncTransforms(GameEngine engine) => engine.GetOrAddSystem<PhysicsWorld>().SyncTransforms();
 }

@@ -14,8 +14,10 @@ namespace CityBrawl.Engine.Physics;
 /// The physics world of one engine (colliders and rigidbodies add it on demand). Each physics step it
 /// brings the bodies up to date with the transforms (new and removed colliders and bodies, moved
 /// transforms, forces since the last step), steps the simulation once on this thread, writes the bodies
-/// back to their transforms, then tells triggers what entered and left. Changes made by behaviours
-/// between steps, callbacks included, are applied at the start of the next step or query.
+/// back to their transforms, then tells triggers what entered and left. Queries between steps
+/// (ray casts, overlaps) see the world as the last step left it: colliders and bodies added,
+/// removed, switched on or off or reshaped, and bodies placed with MovePosition, are brought in
+/// first; transforms moved in other ways count from the next step (or <see cref="SyncTransforms"/>).
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
@@ -31,6 +33,8 @@ public sealed class PhysicsWorld : EngineSystem
     readonly DynamicTree.RayCastFilterPost _rayPost;
     int _queryMask;
     bool _queryTriggers;
+    bool _stale = true;
+    int _bodiesVersion; // moves on when a body joins or leaves the world, which may change a collider's host
 
     public PhysicsWorld()
     {
@@ -61,8 +65,24 @@ public sealed class PhysicsWorld : EngineSystem
     public int RigidbodyCount => _bodies.Count;
     public int ColliderCount => _colliders.Count;
 
-    internal void Register(Collider collider) => _colliders.Add(collider);
-    internal void Register(Rigidbody body) => _bodies.Add(body);
+    internal void Register(Collider collider)
+    {
+        _colliders.Add(collider);
+        _stale = true;
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        _bodies.Add(body);
+        _bodiesVersion++;
+        _stale = true;
+    }
+
+    /// <summary>A collider or body changed in a way queries must see before the next step.</summary>
+    internal void MarkStale() => _stale = true;
+
+    /// <summary>Brings every transform into the world now, for queries that must see moves made since the last step.</summary>
+    public void SyncTransforms() => Synchronise();
 
     protected internal override void OnPhysicsStep(float fixedDeltaTime)
     {
@@ -91,7 +111,7 @@ public sealed class PhysicsWorld : EngineSystem
         hit = default;
         float length = direction.Length();
         if (length < 1e-12f || !(maxDistance > 0f)) return false;
-        Synchronise();
+        if (_stale) Synchronise();
         var dir = direction / length;
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
@@ -109,7 +129,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         results.Clear();
         if (!(radius > 0f)) return 0;
-        Synchronise();
+        if (_stale) Synchronise();
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
         _probe.Radius = radius;
@@ -140,6 +160,7 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Applies added, removed and changed bodies and colliders and moved transforms.</summary>
     internal void Synchronise()
     {
+        _stale = false;
         SyncBodies();
         SyncColliders();
         foreach (var rb in _bodies)
@@ -157,8 +178,16 @@ public sealed class PhysicsWorld : EngineSystem
         {
             var rb = _bodies[i];
             bool part = !rb.Removed && rb.TakesPart;
-            if (!part && rb.Body is not null) RemoveBody(rb);
-            else if (part && rb.Body is null) CreateBody(rb);
+            if (!part && rb.Body is not null)
+            {
+                RemoveBody(rb);
+                _bodiesVersion++;
+            }
+            else if (part && rb.Body is null)
+            {
+                CreateBody(rb);
+                _bodiesVersion++;
+            }
             if (!rb.Removed) _bodies[keep++] = rb;
         }
         _bodies.RemoveRange(keep, _bodies.Count - keep);
@@ -198,6 +227,10 @@ public sealed class PhysicsWorld : EngineSystem
 
     void SyncCollider(Collider c)
     {
+        // A static collider that has not moved, changed or gained a body since its last copy is as it was.
+        var bound = c.Binding;
+        if (bound is { Host: null } && bound.Version == c.Version && bound.BodiesVersion == _bodiesVersion &&
+            bound.TransformStamp == c.Transform.ChangeStamp) return;
         var host = c.attachedRigidbody;
         if (host?.Body is null) host = null;
         var scale = JitterMath.Abs(c.Transform.LossyScale);
@@ -218,7 +251,12 @@ public sealed class PhysicsWorld : EngineSystem
             b = null;
         }
         b ??= Attach(c, host, scale, relPosition, relRotation);
-        if (host is null) SyncStaticPose(c, b);
+        if (host is null)
+        {
+            SyncStaticPose(c, b);
+            b.TransformStamp = c.Transform.ChangeStamp;
+            b.BodiesVersion = _bodiesVersion;
+        }
     }
 
     ColliderBinding Attach(Collider c, Rigidbody? host, Vector3 scale, Vector3 relPosition, Quaternion relRotation)

@@ -151,7 +151,11 @@ public sealed class Rigidbody : Component
     public void MovePosition(Vector3 target)
     {
         if (_isKinematic && Body is not null) MoveTarget = target;
-        else Transform.Position = target;
+        else
+        {
+            Transform.Position = target;
+            Engine.GetSystem<PhysicsWorld>()?.MarkStale();
+        }
     }
 
     public void MoveRotation(Quaternion target) => Transform.Rotation = target;
@@ -180,6 +184,18 @@ public sealed class Rigidbody : Component
     {
         base.RunCreate();
         Engine.GetOrAddSystem<PhysicsWorld>().Register(this);
+    }
+
+    internal override void RunActiveChanged(bool active)
+    {
+        base.RunActiveChanged(active);
+        Engine.GetSystem<PhysicsWorld>()?.MarkStale();
+    }
+
+    internal override void RunRemoved()
+    {
+        base.RunRemoved();
+        Engine.GetSystem<PhysicsWorld>()?.MarkStale();
     }
 
     /// <summary>Copies the settings onto a freshly made body.</summary>

@@ -35,10 +35,26 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Enabled cameras of the scene in drawing order.</summary>
-    public static List<Camera> InDrawOrder(GameEngine engine)
+    public static List<Camera> InDrawOrder(GameEngine engine) => InDrawOrder(engine, new List<Camera>());
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the enabled cameras in drawing order; equal depths keep creation order.</summary>
+    public static List<Camera> InDrawOrder(GameEngine engine, List<Camera> into)
     {
-        var list = engine.FindObjectsOfType<Camera>().FindAll(c => c.IsActiveAndEnabled);
-        list.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-        return list;
+        into.Clear();
+        var all = engine.ComponentsOfType<Camera>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled) into.Add(all[i]);
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].Depth > c.Depth)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+        return into;
     }
 }

@@ -27,8 +27,11 @@ public sealed class AlphaGroup : Component
     {
         float a = 1f;
         for (var t = o.Transform; t is not null; t = t.Parent)
-            foreach (var g in t.SceneObject.GetComponents<AlphaGroup>())
-                a *= g._alpha;
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is AlphaGroup g && g.IsAlive) a *= g._alpha;
+        }
         return a;
     }
 
@@ -36,8 +39,11 @@ public sealed class AlphaGroup : Component
     public static bool AllowsPointer(SceneObject o)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
-            foreach (var g in t.SceneObject.GetComponents<AlphaGroup>())
-                if (!g.BlocksPointer) return false;
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is AlphaGroup g && g.IsAlive && !g.BlocksPointer) return false;
+        }
         return true;
     }
 
@@ -45,8 +51,11 @@ public sealed class AlphaGroup : Component
     public static bool AllowsInteraction(SceneObject o)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
-            foreach (var g in t.SceneObject.GetComponents<AlphaGroup>())
-                if (!g.Interactable) return false;
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is AlphaGroup g && g.IsAlive && !g.Interactable) return false;
+        }
         return true;
     }
 }

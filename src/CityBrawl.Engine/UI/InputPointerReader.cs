@@ -12,8 +12,12 @@ public sealed class InputPointerReader(InputSystem input) : IPointerReader
         _pointers.Clear();
         _pointers.Add(new PointerState(PointerState.MouseId, input.MousePosition,
             input.MouseDown(MouseButton.Left), input.MouseHeld(MouseButton.Left), input.MouseUp(MouseButton.Left)));
-        foreach (var t in input.Touches)
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
             _pointers.Add(new PointerState(t.Id, t.Position, t.Phase == TouchPhase.Began, t.Phase != TouchPhase.Ended, t.Phase == TouchPhase.Ended));
+        }
         return _pointers;
     }
 }

@@ -5,22 +5,45 @@ namespace CityBrawl.Engine.UI;
 /// <summary>
 /// Walks the active canvases in sort order (equal orders in creation order), and each canvas's
 /// active objects depth-first, parents before children, resolving every layout once: the order
-/// things are drawn in, and reversed, the order they are hit in.
+/// things are drawn in, and reversed, the order they are hit in. The overloads that take lists
+/// fill them (cleared first), so a caller that keeps its lists builds every frame without garbage.
 /// </summary>
 public static class UiDrawList
 {
-    public static List<Canvas> Canvases(GameEngine engine)
+    public static List<Canvas> Canvases(GameEngine engine) => Canvases(engine, new List<Canvas>());
+
+    public static List<Canvas> Canvases(GameEngine engine, List<Canvas> into)
     {
-        var list = engine.FindObjectsOfType<Canvas>().FindAll(c => c.IsActiveAndEnabled && c.IsRoot);
-        // Stable: keeps creation order among equal sort orders.
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        into.Clear();
+        var all = engine.ComponentsOfType<Canvas>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsRoot) into.Add(c);
+        }
+        // Stable insertion sort: keeps creation order among equal sort orders.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].SortOrder > c.SortOrder)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+        return into;
     }
 
-    public static List<UiDrawItem> Build(GameEngine engine)
+    public static List<UiDrawItem> Build(GameEngine engine) => Build(engine, new List<UiDrawItem>(), new List<Canvas>());
+
+    public static List<UiDrawItem> Build(GameEngine engine, List<UiDrawItem> items, List<Canvas> canvases)
     {
-        var items = new List<UiDrawItem>();
-        foreach (var canvas in Canvases(engine))
-            Visit(canvas.SceneObject, canvas.Frame, 1f, true, null, canvas, items, true);
+        items.Clear();
+        Canvases(engine, canvases);
+        for (int i = 0; i < canvases.Count; i++)
+            Visit(canvases[i].SceneObject, canvases[i].Frame, 1f, true, null, canvases[i], items, true);
         return items;
     }
 
@@ -29,18 +52,21 @@ public static class UiDrawList
         if (!o.IsAlive || !o.ActiveInHierarchy) return;
         var frame = parentFrame;
         if (!isCanvas && o.GetComponent<RectLayout>() is { } layout) frame = layout.ResolveIn(parentFrame);
-        foreach (var g in o.GetComponents<AlphaGroup>())
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is not AlphaGroup g || !g.IsAlive) continue;
             alpha *= g.Alpha;
             pointer &= g.BlocksPointer;
         }
         pointer &= alpha > 0f;
-        foreach (var c in o.Components)
-            if (c is UiGraphic { IsActiveAndEnabled: true } graphic)
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiGraphic { IsActiveAndEnabled: true } graphic)
                 items.Add(new UiDrawItem(graphic, frame, alpha, pointer, clip, canvas));
         if (o.GetComponent<Clip>() is { IsActiveAndEnabled: true }) clip = Intersect(clip, frame.Rect);
-        foreach (var child in o.Transform.Children.ToArray())
-            Visit(child.SceneObject, frame, alpha, pointer, clip, canvas, items, false);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i).SceneObject, frame, alpha, pointer, clip, canvas, items, false);
     }
 
     static Rect Intersect(Rect? a, Rect b)

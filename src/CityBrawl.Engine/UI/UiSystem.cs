@@ -23,6 +23,9 @@ public sealed class UiSystem : EngineSystem
     }
 
     readonly Dictionary<int, Capture> _captures = new();
+    readonly List<int> _released = new();
+    readonly List<UiDrawItem> _items = new();
+    readonly List<Canvas> _canvases = new();
 
     /// <summary>The window size in pixels; the host sets it every frame.</summary>
     public Vector2 ScreenSize { get; set; } = Canvas.DefaultReference;
@@ -61,12 +64,16 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Routes one frame of pointers (the frame's begin step calls this with the reader's pointers).</summary>
     public void Route(IReadOnlyList<PointerState> pointers)
     {
-        foreach (var id in _captures.Where(p => p.Value.Released).Select(p => p.Key).ToList()) _captures.Remove(id);
-        var items = UiDrawList.Build(Engine);
+        _released.Clear();
+        foreach (var (id, c) in _captures)
+            if (c.Released) _released.Add(id);
+        foreach (var id in _released) _captures.Remove(id);
+        var items = UiDrawList.Build(Engine, _items, _canvases);
         PointerOverUi = false;
         Hovered = null;
-        foreach (var p in pointers)
+        for (int i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             var hit = HitTest(items, p.Position);
             var handlerUnder = hit is { } h ? HandlerFor(h.Graphic) : null;
             if (p.Id == PointerState.MouseId)
@@ -78,11 +85,18 @@ public sealed class UiSystem : EngineSystem
         }
         // A pointer that vanished without a release (window lost focus) lets go as well.
         foreach (var (id, c) in _captures)
-            if (!c.Released && !pointers.Any(p => p.Id == id))
+            if (!c.Released && !Holds(pointers, id))
             {
                 c.Released = true;
                 if (c.Handler is { AcceptsPointer: true } hh) hh.OnPointerUp(new PointerEvent(id, c.PressPosition, c.PressPosition, null));
             }
+    }
+
+    static bool Holds(IReadOnlyList<PointerState> pointers, int id)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id == id) return true;
+        return false;
     }
 
     void RoutePointer(PointerState p, bool overUi, IPointerHandler? under)

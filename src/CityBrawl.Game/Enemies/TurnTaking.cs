@@ -16,6 +16,9 @@ public sealed class TurnTaking(EnemyAI_2 enemy)
     static readonly string[] PlayerBusyStates = [FighterStates.PunchA, FighterStates.KickKo, FighterStates.PunchB, FighterStates.PunchC, FighterStates.Superpunch,
         FighterStates.Hit1, FighterStates.Hit2, FighterStates.Strong, FighterStates.Kick, FighterStates.Kick2, FighterStates.Combo];
 
+    // Filled again at each search, so the turn test makes no list a frame.
+    readonly List<SceneObject> _enemies = new();
+
     /// <summary>The cheap tests first; the scene search for the other enemies only when they all pass.</summary>
     internal bool MayAttack(PlayerFighter player) =>
         !player.IsKnockedDown
@@ -23,7 +26,7 @@ public sealed class TurnTaking(EnemyAI_2 enemy)
         && !enemy.stateInfo.IsName(EnemyStates.Hit1) && !enemy.stateInfo.IsName(EnemyStates.Hit2)
         && enemy.CheckNockDownState()
         && GameManager.instance != null && !GameManager.instance.DontAttack
-        && EnemyAI_2.checkForOtherEnemies(enemy.Engine.FindObjectsWithTag("Enemy"));
+        && EnemyAI_2.checkForOtherEnemies(enemy.Engine.FindObjectsWithTag("Enemy", _enemies));
 
     /// <summary>Free: not punching, kicking or reeling, and not blending on the base layer.</summary>
     public void UpdateFree()

@@ -13,7 +13,7 @@ public sealed partial class GameManager
 
     protected override void OnFrame()
     {
-        enem = Engine.FindObjectsWithTag("Enemy");
+        Engine.FindObjectsWithTag("Enemy", enem);
         if (enem.Count == 0 && isGame) NoEnemyLeft();
         if (start && !trackpadebool && InTutorialScene) TutorialLookStep();
         if (!isGame && After2sec && BGMusic != null && BGMusic!.PlaybackTime > MusicLoopEnd) BGMusic.PlaybackTime = MusicLoopStart;

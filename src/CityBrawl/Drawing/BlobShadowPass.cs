@@ -13,11 +13,12 @@ public sealed class BlobShadowPass : IWorldPass
 
     public void DrawWorld(WorldView view)
     {
-        var shadows = view.Engine.FindObjectsOfType<BlobShadow>();
+        var shadows = view.Engine.ComponentsOfType<BlobShadow>();
         if (shadows.Count == 0) return;
         Rlgl.DisableDepthMask();
-        foreach (var s in shadows)
+        for (int i = 0; i < shadows.Count; i++)
         {
+            var s = shadows[i];
             if (!s.IsActiveAndEnabled) continue;
             var p = s.Transform.Position;
             float k = Math.Clamp(1f - (p.Y - s.GroundY) / FadeHeight, 0.35f, 1f);

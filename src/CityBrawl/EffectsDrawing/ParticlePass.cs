@@ -44,11 +44,15 @@ public sealed class ParticlePass : IWorldPass, IDisposable
     {
         _alpha.Clear();
         _additive.Clear();
-        foreach (var e in view.Engine.FindObjectsOfType<ParticleEmitter>())
+        var emitters = view.Engine.ComponentsOfType<ParticleEmitter>();
+        for (int i = 0; i < emitters.Count; i++)
         {
+            var e = emitters[i];
             if (!e.IsActiveAndEnabled) continue;
-            foreach (var p in e.Particles)
+            var particles = e.Particles;
+            for (int k = 0; k < particles.Count; k++)
             {
+                var p = particles[k];
                 if (p.Color.A <= 0.003f || p.Size <= 0f) continue;
                 if (p.Burst.Blend == ParticleBlend.Additive) _additive.Add(p);
                 else _alpha.Add((Vector3.DistanceSquared(p.Position, view.CameraPosition), p));

@@ -20,22 +20,23 @@ public sealed class PostEffectPass(ILog log) : IDisposable
     readonly Dictionary<string, Shader?> _shaders = new(StringComparer.Ordinal);
     readonly MaterialUniforms _uniforms = new();
     readonly List<ImageEffect> _effects = new();
+    readonly List<Camera> _cameras = new();
     RenderTexture2D _a, _b;
     int _width, _height;
 
     /// <summary>Draws the scene with <paramref name="drawScene"/>, through the image effects when there are any.</summary>
-    public void Draw(GameEngine engine, Action drawScene)
+    public void Draw(GameEngine engine, Action<GameEngine> drawScene)
     {
         Collect(engine);
         if (_effects.Count == 0)
         {
-            drawScene();
+            drawScene(engine);
             return;
         }
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         Ensure(w, h);
         Raylib.BeginTextureMode(_a);
-        drawScene();
+        drawScene(engine);
         Raylib.EndTextureMode();
 
         var source = _a;
@@ -57,9 +58,21 @@ public sealed class PostEffectPass(ILog log) : IDisposable
     void Collect(GameEngine engine)
     {
         _effects.Clear();
-        foreach (var camera in Camera.InDrawOrder(engine))
-            foreach (var e in ImageEffect.On(camera))
+        var cameras = Camera.InDrawOrder(engine, _cameras);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (!HasEffect(cameras[i])) continue;
+            foreach (var e in ImageEffect.On(cameras[i]))
                 if (ShaderFor(e) is not null) _effects.Add(e);
+        }
+    }
+
+    static bool HasEffect(Camera camera)
+    {
+        var components = camera.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ImageEffect { IsActiveAndEnabled: true }) return true;
+        return false;
     }
 
     void Apply(ImageEffect effect, Texture2D picture, int w, int h, float time)

@@ -1,17 +1,14 @@
 using CityBrawl.Cli;
-using CityBrawl.Drawing;
 using CityBrawl.Engine.Host;
-using CityBrawl.Rendering;
-using CityBrawl.Text;
 using CityBrawl.Game.Settings;
 using Raylib_cs;
 
 namespace CityBrawl.Hosting;
 
 /// <summary>
-/// The windowed game: each frame reports focus, steps the engine on the fixed clock for the real frame time, draws
-/// every camera's 3D view and then the screen passes. Ends on the frame limit, a quit request or
-/// the window's close button, and saves the screenshot asked for.
+/// The windowed game: each frame reports focus, steps the engine on the fixed clock for the real
+/// frame time, draws every camera's 3D view and then the screen passes. Ends on the frame limit, a
+/// quit request or the window's close button, and saves the screenshot asked for.
 /// </summary>
 public static class WindowLoop
 {
@@ -21,57 +18,37 @@ public static class WindowLoop
         NativeLogs.Route(session.Log);
         using var window = new GameWindow();
         Devices.PadMappings.Load(session.Log);
-        using var fonts = new FontLibrary();
-        var text = new TextDrawer(fonts);
-        var worldPasses = HostParts.WorldPasses(context);
-        var screenPasses = HostParts.ScreenPasses(context);
-        using var renderer = new SceneRenderer(session.Log, worldPasses);
-        using var post = new EffectsDrawing.PostEffectPass(session.Log);
-        var stats = new FrameStats();
+        using var frame = new WindowFrame(context);
+        var stats = frame.Stats;
         var clock = new FixedStepClock();
         var display = new DisplaySettings();
         string? screenshotError = null;
         bool shot = false;
         long frames = 0;
-        try
+        while (options.Frames is not { } limit || frames < limit)
         {
-            while (options.Frames is not { } limit || frames < limit)
-            {
-                if (window.CloseRequested) break;
-                session.Host.NotifyFocus(Raylib.IsWindowFocused());
-                display.Apply(PlayerSettings.Current);
-                float dt = Raylib.GetFrameTime();
-                if (frames > 0) stats.Add(dt);
-                // The first frame steps once so the scene is live on the first picture.
-                int steps = frames == 0 ? 1 : clock.StepsFor(dt);
-                for (int i = 0; i < steps && !session.Host.QuitRequested; i++) session.Engine.Tick(FixedStepClock.Step);
-                frames++;
+            if (window.CloseRequested) break;
+            session.Host.NotifyFocus(Raylib.IsWindowFocused());
+            display.Apply(PlayerSettings.Current);
+            float dt = Raylib.GetFrameTime();
+            if (frames > 0) stats.Add(dt);
+            // The first frame steps once so the scene is live on the first picture.
+            int steps = frames == 0 ? 1 : clock.StepsFor(dt);
+            for (int i = 0; i < steps && !session.Host.QuitRequested; i++) session.Engine.Tick(FixedStepClock.Step);
+            frames++;
 
-                Raylib.BeginDrawing();
-                post.Draw(session.Engine, () => renderer.Draw(session.Engine));
-                var screen = new ScreenView
-                {
-                    Engine = session.Engine, Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(),
-                    Text = text, Stats = stats,
-                };
-                foreach (var pass in screenPasses) pass.DrawScreen(screen);
-                bool last = options.Frames == frames || session.Host.QuitRequested;
-                if (last && options.ScreenshotPath is { } path)
-                {
-                    // Read before the buffers swap: the back buffer holds this frame.
-                    screenshotError = Screenshot.Save(path);
-                    shot = true;
-                }
-                Raylib.EndDrawing();
-                if (session.Host.QuitRequested) break;
+            frame.Draw(session.Engine);
+            bool last = options.Frames == frames || session.Host.QuitRequested;
+            if (last && options.ScreenshotPath is { } path)
+            {
+                // Read before the buffers swap: the back buffer holds this frame.
+                screenshotError = Screenshot.Save(path);
+                shot = true;
             }
-            if (!shot && options.ScreenshotPath is { } late) screenshotError = Screenshot.Save(late);
+            Raylib.EndDrawing();
+            if (session.Host.QuitRequested) break;
         }
-        finally
-        {
-            foreach (var pass in screenPasses.Concat<object>(worldPasses))
-                if (pass is IDisposable d) d.Dispose();
-        }
+        if (!shot && options.ScreenshotPath is { } late) screenshotError = Screenshot.Save(late);
 
         session.Log.Info($"Window closed after {frames} frames; {stats.OverallFramesPerSecond:0.0} FPS on average ({stats.TotalSeconds:0.0} s).");
         if (screenshotError is not null)

@@ -5,9 +5,15 @@ namespace CityBrawl.Rendering;
 /// <summary>The six planes of a camera's view volume, for skipping what the camera cannot see.</summary>
 public readonly struct Frustum
 {
-    readonly Vector4[] _planes;
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    struct Planes
+    {
+        Vector4 _first;
+    }
 
-    Frustum(Vector4[] planes) => _planes = planes;
+    readonly Planes _planes;
+
+    Frustum(Planes planes) => _planes = planes;
 
     /// <summary>From view × projection in row-vector form (OpenGL clip space).</summary>
     public static Frustum FromViewProjection(Matrix4x4 m)
@@ -16,7 +22,14 @@ public readonly struct Frustum
         var c1 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c2 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c3 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return new Frustum([c3 + c0, c3 - c0, c3 + c1, c3 - c1, c3 + c2, c3 - c2]);
+        var planes = new Planes();
+        planes[0] = c3 + c0;
+        planes[1] = c3 - c0;
+        planes[2] = c3 + c1;
+        planes[3] = c3 - c1;
+        planes[4] = c3 + c2;
+        planes[5] = c3 - c2;
+        return new Frustum(planes);
     }
 
     /// <summary>False only when the box lies wholly outside one of the planes.</summary>

@@ -35,7 +35,7 @@ public static class PrimitiveGeometry
         return m;
     }
 
-    public static MeshData Sphere(int stacks = 12, int slices = 20)
+    public static MeshData Sphere(int stacks = 8, int slices = 16)
     {
         var rows = new List<(float Phi, float OffsetY)>();
         for (int i = 0; i <= stacks; i++) rows.Add((MathF.PI * i / stacks, 0f));
@@ -43,7 +43,7 @@ public static class PrimitiveGeometry
     }
 
     /// <summary>A capsule of diameter 1 whose total height is <paramref name="height"/> (at least 1).</summary>
-    public static MeshData Capsule(float height, int stacks = 12, int slices = 24)
+    public static MeshData Capsule(float height, int stacks = 8, int slices = 16)
     {
         float half = MathF.Max(0f, height - 1f) / 2f;
         int halfStacks = Math.Max(1, stacks / 2);

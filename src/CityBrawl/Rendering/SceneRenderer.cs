@@ -10,8 +10,8 @@ namespace CityBrawl.Rendering;
 
 /// <summary>
 /// Draws the scene from every enabled camera in depth order. In a camera's viewport: depth is
-/// cleared; opaque shapes are drawn without blending (moving ones, then the merged static
-/// areas nearest first); the sky fills what is left (when the camera clears to the sky);
+/// cleared; opaque shapes are drawn without blending (the moving ones posed into a few
+/// meshes each frame, then the merged static areas nearest first); the sky fills what is left (when the camera clears to the sky);
 /// translucent shapes follow, furthest first, then the world passes. Owns the shaders and
 /// meshes it draws with.
 /// </summary>
@@ -27,11 +27,14 @@ public sealed class SceneRenderer : IDisposable
     readonly SkyShader _sky;
     readonly PrimitiveMeshes _meshes;
     readonly StaticBatch _batch;
+    readonly PosedBatch _posed = new();
+    readonly MovingMeshes _movingMeshes = new();
     readonly SceneLighting _defaultLighting = new();
     readonly List<MeshRenderer> _statics = new();
     readonly List<MeshRenderer> _moving = new();
     readonly List<MeshRenderer> _translucent = new();
     readonly List<(float Distance, MeshRenderer Renderer)> _sorted = new();
+    readonly List<Camera> _cameras = new();
 
     public SceneRenderer(ILog log, IReadOnlyList<IWorldPass> worldPasses)
     {
@@ -48,12 +51,13 @@ public sealed class SceneRenderer : IDisposable
         var found = engine.FindObjectOfType<SceneLighting>();
         var lighting = found != null ? found : _defaultLighting;
         SortRenderers(engine);
+        PoseMoving();
         if (_batch.Update(_statics))
             _log.Info($"Merged {_batch.ShapeCount} static shapes into {_batch.MeshCount} mesh(es) of {_batch.VertexCount} vertices.");
 
-        var cameras = Camera.InDrawOrder(engine);
+        var cameras = Camera.InDrawOrder(engine, _cameras);
         if (cameras.Count == 0 || !cameras[0].ClearsToSky) Raylib.ClearBackground(ToRaylib(lighting.FogColor));
-        foreach (var camera in cameras) DrawCamera(engine, camera, lighting);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(engine, cameras[i], lighting);
     }
 
     void SortRenderers(GameEngine engine)
@@ -61,12 +65,27 @@ public sealed class SceneRenderer : IDisposable
         _statics.Clear();
         _moving.Clear();
         _translucent.Clear();
-        foreach (var r in engine.FindObjectsOfType<MeshRenderer>())
+        var all = engine.ComponentsOfType<MeshRenderer>();
+        for (int i = 0; i < all.Count; i++)
         {
+            var r = all[i];
             if (!r.IsActiveAndEnabled) continue;
             if (EffectsDrawing.MaterialTint.Of(r).A < 0.999f) _translucent.Add(r);
             else (r.IsStatic ? _statics : _moving).Add(r);
         }
+    }
+
+    void PoseMoving()
+    {
+        _posed.Begin();
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            var r = _moving[i];
+            var (key, world) = RendererPlacement.Of(r);
+            _posed.Add(_catalog.Get(key), world, Rgba.From(EffectsDrawing.MaterialTint.Of(r)), r.Unlit);
+        }
+        _posed.End();
+        _movingMeshes.Update(_posed);
     }
 
     void DrawCamera(GameEngine engine, Camera camera, SceneLighting lighting)
@@ -96,16 +115,17 @@ public sealed class SceneRenderer : IDisposable
         _shader.SetScene(lighting);
 
         Rlgl.DisableColorBlend();
-        foreach (var r in _moving) DrawRenderer(r);
+        _movingMeshes.Draw(_shader);
         _batch.Draw(_shader, Frustum.FromViewProjection(view * projection), position);
         if (camera.ClearsToSky) _sky.Draw(gl, rotation, camera.FieldOfView, lighting);
         Rlgl.EnableColorBlend();
 
         _sorted.Clear();
-        foreach (var r in _translucent) _sorted.Add((-Vector3.DistanceSquared(r.Transform.Position, position), r));
-        _sorted.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        for (int i = 0; i < _translucent.Count; i++)
+            _sorted.Add((-Vector3.DistanceSquared(_translucent[i].Transform.Position, position), _translucent[i]));
+        _sorted.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in _sorted) DrawRenderer(r);
+        for (int i = 0; i < _sorted.Count; i++) DrawRenderer(_sorted[i].Renderer);
         Rlgl.EnableDepthMask();
 
         var worldView = new WorldView
@@ -148,6 +168,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _batch.Dispose();
+        _movingMeshes.Dispose();
         _meshes.Dispose();
         _sky.Dispose();
         _shader.Dispose();

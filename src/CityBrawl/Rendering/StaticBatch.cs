@@ -26,7 +26,7 @@ public sealed class StaticBatch : IDisposable
     /// <summary>Rebuilds from <paramref name="statics"/> if they are not the shapes already merged; true when it did.</summary>
     public bool Update(IReadOnlyList<MeshRenderer> statics)
     {
-        if (statics.Count == _members.Count && statics.All(_members.Contains)) return false;
+        if (statics.Count == _members.Count && AllMerged(statics)) return false;
         Free();
         var builder = new StaticBatchBuilder();
         foreach (var r in statics)
@@ -43,6 +43,13 @@ public sealed class StaticBatch : IDisposable
         return true;
     }
 
+    bool AllMerged(IReadOnlyList<MeshRenderer> statics)
+    {
+        for (int i = 0; i < statics.Count; i++)
+            if (!_members.Contains(statics[i])) return false;
+        return true;
+    }
+
     /// <summary>Draws the areas in view, nearest first and the large shapes last; returns how many meshes it drew.</summary>
     public int Draw(WorldShader shader, Frustum frustum, Vector3 cameraPosition)
     {
@@ -54,7 +61,7 @@ public sealed class StaticBatch : IDisposable
             float d = large ? float.MaxValue : Vector3.DistanceSquared(bounds.Centre, cameraPosition);
             _visible.Add((d, i));
         }
-        _visible.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, i) in _visible) shader.Draw(_meshes[i].Mesh, Matrix4x4.Identity, Engine.Core.Color.White);
         return _visible.Count;
     }

@@ -96,7 +96,7 @@ public sealed class TextDrawer
     static float BlockHeight(int lines, TextStyle style) =>
         lines <= 0 ? 0f : (lines - 1) * style.Size * LineHeightFactor * style.LineSpacing + style.Size * LineHeightFactor;
 
-    Font FontFor(string text, TextStyle style) => _fonts.Get(style.Weight, (int)MathF.Round(style.Size), text);
+    Font FontFor(string text, TextStyle style) => _fonts.Get(style.Weight, style.Size, text);
 
     static Color ToRaylib(EngineColor c) =>
         new((byte)Math.Clamp(c.R * 255f, 0f, 255f), (byte)Math.Clamp(c.G * 255f, 0f, 255f), (byte)Math.Clamp(c.B * 255f, 0f, 255f), (byte)Math.Clamp(c.A * 255f, 0f, 255f));

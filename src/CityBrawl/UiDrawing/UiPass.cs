@@ -14,10 +14,13 @@ namespace CityBrawl.UiDrawing;
 sealed class UiPass : IDisposable
 {
     readonly ShapePrograms _programs;
+    readonly List<UiDrawItem> _items = new();
+    readonly List<Canvas> _canvases = new();
     readonly PictureCache _pictures;
     readonly ImageDrawer _images;
     readonly UiTextDrawer _texts;
     readonly UiDrawQueue _queue;
+    readonly TextPictures _textPictures;
 
     public UiPass(IUiTextService fonts, string contentRoot, Action<string> warn)
     {
@@ -25,6 +28,8 @@ sealed class UiPass : IDisposable
         _pictures = new PictureCache(contentRoot, warn);
         Measurer = new FontTextMeasurer(fonts);
         _texts = new UiTextDrawer(fonts, Measurer);
+        _textPictures = new TextPictures(_texts);
+        _texts.Pictures = _textPictures;
         _queue = new UiDrawQueue(_programs, _texts);
         _images = new ImageDrawer(_queue, _pictures);
     }
@@ -39,8 +44,11 @@ sealed class UiPass : IDisposable
         if (ui is null) return;
         ui.TextMeasurer = Measurer;
         _queue.TargetHeight = ui.ScreenSize.Y;
-        foreach (var item in UiDrawList.Build(engine))
+        var items = UiDrawList.Build(engine, _items, _canvases);
+        _textPictures.BeginFrame();
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             _queue.Clip = item.ClipRect;
             switch (item.Graphic)
             {
@@ -48,7 +56,9 @@ sealed class UiPass : IDisposable
                     _images.Draw(image, item);
                     break;
                 case UiText text:
-                    if (_texts.Prepare(text, item) is { } prepared) _queue.Add(prepared);
+                    if (_texts.Prepare(text, item) is not { } prepared) break;
+                    if (TextPictures.Worth(prepared)) _textPictures.Prepare(prepared);
+                    _queue.Add(prepared);
                     break;
             }
         }
@@ -58,6 +68,7 @@ sealed class UiPass : IDisposable
     public void Dispose()
     {
         _queue.Dispose();
+        _textPictures.Dispose();
         _programs.Dispose();
         _pictures.Dispose();
     }

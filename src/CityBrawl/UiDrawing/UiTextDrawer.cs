@@ -36,16 +36,27 @@ sealed class UiTextDrawer(IUiTextService fonts, ITextMeasurer measurer)
             max = Vector2.Max(max, new Vector2(line.Position.X + line.Width + pad, line.Position.Y + MathF.Max(line.Height, line.FontPixels) + pad));
         }
         if (min.X > max.X) return null;
-        return new PreparedText(lines, text.Bold, color, outline, shadow, outlinePx, shadowPx, Rect.FromMinMax(min, max));
+        return new PreparedText(lines, text.Bold, color, outline, shadow, outlinePx, shadowPx, Rect.FromMinMax(min, max), text);
     }
 
+    /// <summary>Draws the text, from its picture when it has one this frame.</summary>
     public void Draw(PreparedText t)
+    {
+        if (Pictures is { } pictures && pictures.TryDraw(t)) return;
+        Draw(t, Vector2.Zero);
+    }
+
+    /// <summary>Where finished texts are kept as pictures; none by default.</summary>
+    public TextPictures? Pictures { get; set; }
+
+    /// <summary>Draws the text's copies moved by <paramref name="offset"/> (whole pixels).</summary>
+    public void Draw(PreparedText t, Vector2 offset)
     {
         foreach (var line in t.Lines)
         {
             if (line.Content.Length == 0) continue;
             var at = new Vector2(line.Position.X, line.Position.Y + (line.Height - line.FontPixels) * 0.5f);
-            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y)) + offset;
             _copies.Clear();
             if (t.Shadow.A > 0 && t.ShadowPixels != Vector2.Zero)
             {

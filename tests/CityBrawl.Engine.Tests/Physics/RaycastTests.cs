@@ -56,14 +56,26 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_ray_sees_a_collider_added_or_moved_in_the_same_frame()
+    public void A_ray_sees_a_collider_added_or_switched_off_at_once_and_one_moved_after_the_next_step_or_a_sync()
     {
         var e = Corridor();
         e.Step();
         var post = e.Box("post", new Vector3(1, 0, 0), new Vector3(0.2f, 4, 0.2f));
         Assert.True(Physics.Raycast(e, Vector3.Zero, Vector3.UnitX, out var hit));
         Assert.Same(post, hit.sceneObject);
+
         post.Transform.Position = new Vector3(0, 0, 3);
+        Assert.True(Physics.Raycast(e, Vector3.Zero, Vector3.UnitX, out hit));
+        Assert.Same(post, hit.sceneObject); // where the last step left it
+        Physics.SyncTransforms(e);
+        Assert.True(Physics.Raycast(e, Vector3.Zero, Vector3.UnitX, out hit));
+        Assert.Equal("wall5", hit.sceneObject.Name);
+
+        post.Transform.Position = new Vector3(1, 0, 0);
+        e.Step();
+        Assert.True(Physics.Raycast(e, Vector3.Zero, Vector3.UnitX, out hit));
+        Assert.Same(post, hit.sceneObject);
+        post.SetActive(false);
         Assert.True(Physics.Raycast(e, Vector3.Zero, Vector3.UnitX, out hit));
         Assert.Equal("wall5", hit.sceneObject.Name);
     }

@@ -26,7 +26,7 @@ public static class TextTable
         new(LevelTable.IntroTexts[7], LevelTable.IntroTexts[7], "Good work!\nThis is what I wanted. Now you must fight all over the city. If they feel strong at this level, upgrade your power."),
         new(LevelTable.IntroTexts[8], LevelTable.IntroTexts[8], "Hello, this is the endless mode: play up to five waves, and you will be known as a true fighter."),
         new("Kick Practice ...", "踢腿练习 ...", "Kick Practice ..."),
-        new("Shuriken Practice ...", "飞镖练习 ...", "Shuriken Practice ..."),
+        new("Shuriken Practice ...", "手里剑练习 ...", "Shuriken Practice ..."),
         new("Block Practice ...", "格挡练习 ...", "Block Practice ..."),
         new("K.O.", "K.O.", "K.O."),
 
@@ -137,7 +137,7 @@ public static class TextTable
         new("Strong", "重击", "Strong"),
         new("Kick", "踢腿", "Kick"),
         new("Combo", "连招", "Combo"),
-        new("Shuriken", "飞镖", "Shuriken"),
+        new("Shuriken", "手里剑", "Shuriken"),
         new("Block", "格挡", "Block"),
         new("Jump", "跳跃", "Jump"),
         new("Sprint", "冲刺", "Sprint"),

@@ -95,7 +95,7 @@ public static class TutorialHud
     static SceneObject TrackpadHand(GameEngine e, Transform parent)
     {
         var group = Group(e, "trackpadeHand", parent, new Vector2(0.75f, 0.42f), new Vector2(0, 0), new Vector2(84, 84));
-        var arrows = Label(e, "arrows", group.Transform, "◀        ▶", 40, Centre, new Vector2(0, -70), new Vector2(260, 50));
+        var arrows = Label(e, "arrows", group.Transform, "«        »", 40, Centre, new Vector2(0, -70), new Vector2(260, 50));
         arrows.Color = Palette.Gold;
         HandWithCaption(e, group.Transform, LookKeys, rightSide: true);
         group.SetActive(false);
