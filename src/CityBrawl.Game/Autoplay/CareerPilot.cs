@@ -9,9 +9,9 @@ namespace CityBrawl.Game.Autoplay;
 /// <summary>
 /// Plays the career in order through the menus, clicking their buttons: PLAY on the title, the
 /// next level's card on the level list (turning the page when it is on the other one), PLAY on
-/// the fighter panel, and after a fight the result card's LEVELS (after a loss, HOME) back to the
-/// menu. It clicks a button only once it has stood still for a frame, so a sliding page is not
-/// missed.
+/// the fighter panel, and after a fight LATER on the rate-us prompt when it comes up, then the
+/// result card's LEVELS (after a loss, HOME) back to the menu. It clicks a button only once it
+/// has stood still for a frame, so a sliding page is not missed.
 /// </summary>
 public sealed class CareerPilot
 {
@@ -58,8 +58,9 @@ public sealed class CareerPilot
         if (view.HasMatch)
         {
             var gm = GameManager.instance!;
-            if (!view.Won && !view.Lost) yield break;
+            // Every second win the rate-us prompt comes up before the result card: LATER lets the card show.
             yield return (gm.rateUsPanel, "later");
+            if (!view.Won && !view.Lost) yield break;
             yield return view.Won ? (gm.levelCompletePanel, "levels") : (gm.levelFailedPanel, "home");
             yield break;
         }

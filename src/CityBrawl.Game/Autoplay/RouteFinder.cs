@@ -7,7 +7,7 @@ namespace CityBrawl.Game.Autoplay;
 /// <summary>
 /// The way round the buildings, as a player reads the street: a route to the goal planned on
 /// the level's walkable ground, planned again when the goal moves or after a while, and the
-/// direction to its next corner.
+/// direction to the next corner not yet reached, taken in order.
 /// </summary>
 public sealed class RouteFinder
 {
@@ -18,6 +18,7 @@ public sealed class RouteFinder
     readonly NavPath _path = new();
     Vector3 _goal = new(float.NaN);
     int _age;
+    int _next;
 
     /// <summary>The flat direction to walk to reach <paramref name="goal"/>, straight at it when no route is known.</summary>
     public Vector3 Toward(GameEngine engine, Vector3 from, Vector3 goal)
@@ -29,13 +30,11 @@ public sealed class RouteFinder
             _age = 0;
             _goal = goal;
             if (!nav.CalculatePath(from, goal, _path)) _path.ClearCorners();
+            _next = 1; // the first corner is where the route starts, already behind once walking
         }
-        foreach (var corner in _path.corners)
-        {
-            var d = Flat(corner - from);
-            if (d.Length() > CornerReached) return d;
-        }
-        return Flat(goal - from);
+        var corners = _path.corners;
+        while (_next < corners.Count && Flat(corners[_next] - from).Length() <= CornerReached) _next++;
+        return _next < corners.Count ? Flat(corners[_next] - from) : Flat(goal - from);
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
