@@ -6,19 +6,32 @@ public class BotRunTests
     // 21,600 frames are six minutes of game time: twice the longest level the bot needs.
     const string Frames = "21600";
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(7)]
-    [InlineData(20)]
-    public void The_bot_wins_the_level_headless_and_reports_it(int level)
+    [Fact]
+    public async Task The_bot_wins_levels_1_7_and_20_headless_and_reports_each()
     {
-        using var data = new TempFolder();
-        var r = GameProcess.Run(["--headless", "--autoplay", "--scene", "1", "--level", $"{level}", "--frames", Frames, "--data-dir", data.Path],
-            timeout: TimeSpan.FromMinutes(3));
-        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stdout}{r.Stderr}");
-        Assert.Contains($"\"level\":{level},", r.Stdout);
-        Assert.Contains("\"outcome\":\"win\"", r.Stdout);
+        // The three runs are independent processes: side by side they take the time of the longest.
+        int[] levels = [1, 7, 20];
+        var runs = levels.Select(level => Task.Run(() =>
+        {
+            using var data = new TempFolder();
+            return GameProcess.Run(["--headless", "--autoplay", "--scene", "1", "--level", $"{level}", "--frames", Frames, "--data-dir", data.Path],
+                timeout: TimeSpan.FromMinutes(3));
+        })).ToArray();
+        var results = await Task.WhenAll(runs);
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var r = results[i];
+            Assert.True(r.ExitCode == 0, $"level {levels[i]}: exit {r.ExitCode}: {r.Stdout}{r.Stderr}");
+            Assert.Contains($"\"level\":{levels[i]},", r.Stdout);
+            Assert.Contains("\"outcome\":\"win\"", r.Stdout);
+        }
     }
+}
+
+/// <summary>A recording made by the real executable replays to its hashes, also with the vector paths off.</summary>
+public class ReplayRunTests
+{
+    const string Frames = "21600";
 
     [Fact]
     public void A_recorded_level_replays_to_the_same_state_hashes()
