@@ -108,19 +108,36 @@ public static class UiFactory
         var button = bg.SceneObject.AddComponent<Button>();
         if (code is { } c) button.AddCall(target, operation, c);
         else button.AddCall(target, operation);
-        float textX = 0f;
+        // With an icon the label keeps to the room right of it, so a narrow button never draws one over the other.
+        float textLeft = 0f;
         if (icon is not null)
         {
             Deco(e, "icon", bg.Transform, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0), new Vector2(size.Y * 0.5f), GameIcons.Icon(icon), Color.White);
-            textX = size.Y * 0.3f;
+            textLeft = size.Y * 1.1f;
         }
         if (label.Length > 0)
         {
-            var text = Label(e, "label", bg.Transform, label, MathF.Min(30f, size.Y * 0.45f), Centre, new Vector2(textX, 0), size);
+            float room = size.X - textLeft - (icon is null ? 0f : size.Y * 0.1f);
+            var box = new Vector2(room, size.Y);
+            var text = Label(e, "label", bg.Transform, label, FittedSize(label, room, MathF.Min(30f, size.Y * 0.45f)), Centre,
+                new Vector2(textLeft + room / 2f - size.X / 2f, 0), box);
             text.OutlineWidth = 2f;
+            text.Wrap = false;
         }
         return button;
     }
+
+    /// <summary>The largest size up to <paramref name="most"/> at which one bold line of <paramref name="label"/> fits <paramref name="width"/>.</summary>
+    public static float FittedSize(string label, float width, float most)
+    {
+        float perPixel = Measurer.MeasureWidth(label, 1f, true) * LabelWidthAllowance;
+        return perPixel <= 0f ? most : MathF.Min(most, width / perPixel);
+    }
+
+    static readonly MonospaceTextMeasurer Measurer = new();
+
+    // Room to spare over the headless estimate for the outline.
+    const float LabelWidthAllowance = 1.05f;
 
     /// <summary>A round icon button (pause, settings).</summary>
     public static Button IconButton(GameEngine e, string name, Transform parent, Vector2 anchor, Vector2 pos, float diameter, string icon,
