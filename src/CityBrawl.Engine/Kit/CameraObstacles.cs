@@ -111,7 +111,7 @@ internal sealed class CameraObstacles(ThirdPersonCamera camera)
         {
             var v = volumes[i];
             if (!v.IsActiveAndEnabled || (camera.target is not null && v.Transform.IsChildOf(camera.target))) continue;
-            if (v.Blocks(cameraPosition, lookPoint, camera.clipRadius)) _seen.Add(v.SceneObject);
+            if (v.Blocks(cameraPosition, lookPoint, camera.clipRadius) || v.Blocks(cameraPosition, cameraPosition, camera.fadeNearRadius)) _seen.Add(v.SceneObject);
         }
     }
 

@@ -56,6 +56,7 @@ public class FightCameraTests
     [Theory]
     [InlineData(0.5f, 0f, true)]   // a bus across the line of sight
     [InlineData(0f, 0f, true)]     // the lens inside a bus queued behind the fighter
+    [InlineData(0f, 2f, true)]     // a bus brushing the lens, off the line of sight
     [InlineData(0.5f, 3.5f, false)] // a bus in the next lane
     public void A_body_with_a_fade_volume_and_no_collider_fades_in_the_view_and_never_pulls_the_camera_in(float alongSight, float aside, bool faded)
     {
