@@ -8,7 +8,8 @@ namespace CityBrawl.Engine.Kit;
 /// <summary>
 /// What stands between the third-person camera and its fighter. Only large static colliders
 /// (walls, buildings, trees) pull the camera in; moving bodies (fighters, cars), small props
-/// (bins, benches, parked cars, posts) and colliders off the obstacle layers are faded instead,
+/// (bins, benches, parked cars, posts), colliders off the obstacle layers and fade volumes (traffic,
+/// walkers) on the line of sight or round the lens are faded instead,
 /// and get their colours back once nothing of them is in the way.
 /// </summary>
 internal sealed class CameraObstacles(ThirdPersonCamera camera)
@@ -96,9 +97,22 @@ internal sealed class CameraObstacles(ThirdPersonCamera camera)
                 travelled += hit.distance + 0.01f;
             }
         }
+        AddFadeVolumesBetween(cameraPosition, lookPoint);
         foreach (var o in _seen)
             if (Translucency.Fade(o, camera.fadeAlpha)) _faded.Add(o);
         RestoreExcept(_seen);
+    }
+
+    // Bodies with no solid collider (traffic, walkers) fade by their volume: on the line of sight or round the lens.
+    void AddFadeVolumesBetween(Vector3 cameraPosition, Vector3 lookPoint)
+    {
+        var volumes = camera.Engine.ComponentsOfType<CameraFadeVolume>();
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            var v = volumes[i];
+            if (!v.IsActiveAndEnabled || (camera.target is not null && v.Transform.IsChildOf(camera.target))) continue;
+            if (v.Blocks(cameraPosition, lookPoint, camera.clipRadius) || v.Blocks(cameraPosition, cameraPosition, camera.fadeNearRadius)) _seen.Add(v.SceneObject);
+        }
     }
 
     /// <summary>Every faded object gets its colours back.</summary>

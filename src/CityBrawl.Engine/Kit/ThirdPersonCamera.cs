@@ -81,6 +81,9 @@ public sealed class ThirdPersonCamera : Behaviour
     public int fadeLayers = PhysicsWorld.AllLayers;
     public float fadeAlpha = 0.3f;
 
+    /// <summary>A fade volume this near the lens fades too, in the way of the line of sight or not.</summary>
+    public float fadeNearRadius = 1.5f;
+
     /// <summary>Seconds a look turn keeps the lock-on and the follow from turning the camera.</summary>
     public float manualLookHold = 2.5f;
 

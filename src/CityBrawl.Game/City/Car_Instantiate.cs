@@ -7,7 +7,9 @@ namespace CityBrawl.Game.City;
 /// Keeps up to <see cref="totalCars"/> cars in a ring round the player. Each frame it removes
 /// cars 100 m or more away, creates cars at free spawn points (every fourth route point) between
 /// 30 and 80 m away and gives each its stretch of road (<see cref="CarRoutes"/>), then frees the
-/// spawn points the player is more than 150 m from. A scene without a fighter (the menu) sets
+/// spawn points the player is more than 150 m from. Cars out of view that stand in the fight area
+/// or have stood still for <see cref="GiveWayAfter"/> seconds go too, and no car starts inside the
+/// area. A scene without a fighter (the menu) sets
 /// <see cref="playerCar"/> to a stand-in before the generator starts; otherwise a generator that
 /// finds no player at its start looks again each frame.
 /// </summary>
@@ -22,6 +24,9 @@ public sealed class Car_Instantiate : Behaviour
     public const float RaisedPoint = 1f;
     public const float Lift = 2f;
     public const int SpawnEvery = 4;
+
+    /// <summary>A car out of view that has stood this many seconds gives way: it goes, and another comes elsewhere.</summary>
+    public const float GiveWayAfter = 4f;
 
     public SceneObject? PathParent;
     public Template?[] Car = new Template?[5];
@@ -81,12 +86,22 @@ public sealed class Car_Instantiate : Behaviour
                 Instantiated_Cars.RemoveAt(k);
                 continue;
             }
-            if (Vector3.Distance(car.Transform.Position, from) >= DespawnDistance)
+            if (Vector3.Distance(car.Transform.Position, from) >= DespawnDistance || GivesWay(car))
             {
                 Destroy(car);
                 j--;
             }
         }
+    }
+
+    /// <summary>Out of view, standing in the fight or queued too long: the car makes room.</summary>
+    bool GivesWay(SceneObject car)
+    {
+        var view = car.GetComponent<DrawnInView>();
+        if (view != null && view.InView()) return false;
+        if (fightArea != null && fightArea.Contains(car.Transform.Position)) return true;
+        var nav = car.GetComponent<NavigationScript>();
+        return nav != null && nav.StandingFor >= GiveWayAfter;
     }
 
     public void Genrate_Cars()
@@ -100,6 +115,7 @@ public sealed class Car_Instantiate : Behaviour
             float d = Vector3.Distance(from, point.Position);
             if (d <= SpawnNear || d >= SpawnFar) continue;
             if (j >= totalCars || Car_Generated_At_Index.Contains(i)) continue;
+            if (fightArea != null && fightArea.Contains(point.Position)) continue;
             int u = Rng.Range(0, Car.Length);
             var template = Car[u];
             if (template is null) continue;

@@ -57,7 +57,8 @@ public sealed class DrawnInView : Behaviour
         if (_shadow != null) _shadow.enabled = show;
     }
 
-    bool InView()
+    /// <summary>Whether it stands within range and inside the view of a live camera now.</summary>
+    public bool InView()
     {
         var p = Transform.Position + Vector3.UnitY * radius * 0.5f;
         float cos = MathF.Cos(HalfViewAcross * MathF.PI / 180f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Navigation;
@@ -31,8 +32,16 @@ public sealed class NavigationScript : Behaviour
     /// <summary>The fight to keep out of (none: no such care).</summary>
     public FightArea? fightArea;
 
+    /// <summary>Slower than this (metres a second) the car counts as standing.</summary>
+    public const float StandingSpeed = 0.5f;
+
     readonly List<SceneObject> _inZone = new();
     bool _heldByFight;
+    Vector3 _lastPosition;
+    bool _placed;
+
+    /// <summary>Seconds the car has stood still (stopped, or queued behind one that is).</summary>
+    public float StandingFor { get; private set; }
 
     /// <summary>Fighters in the zone now.</summary>
     public int FightersInZone => _inZone.Count;
@@ -51,6 +60,17 @@ public sealed class NavigationScript : Behaviour
     {
         checkNextPoint();
         KeepOutOfFight();
+        TimeStanding();
+    }
+
+    void TimeStanding()
+    {
+        float dt = Time.DeltaTime;
+        var p = Transform.Position;
+        bool moving = _placed && dt > 0f && Vector3.Distance(p, _lastPosition) > StandingSpeed * dt;
+        StandingFor = moving || !_placed ? 0f : StandingFor + dt;
+        _lastPosition = p;
+        _placed = true;
     }
 
     public void checkNextPoint()

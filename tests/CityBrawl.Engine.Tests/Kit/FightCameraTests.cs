@@ -53,6 +53,33 @@ public class FightCameraTests
         Assert.Equal(Paint, look.Color);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0f, true)]   // a bus across the line of sight
+    [InlineData(0f, 0f, true)]     // the lens inside a bus queued behind the fighter
+    [InlineData(0f, 2f, true)]     // a bus brushing the lens, off the line of sight
+    [InlineData(0.5f, 3.5f, false)] // a bus in the next lane
+    public void A_body_with_a_fade_volume_and_no_collider_fades_in_the_view_and_never_pulls_the_camera_in(float alongSight, float aside, bool faded)
+    {
+        var s = Scene();
+        s.Run(0.3f);
+        var cam = s.Camera.Transform.Position;
+        var lookPoint = new Vector3(0.9f, 1.3f, 0f);
+        var bus = s.Engine.CreateObject("bus");
+        bus.Transform.Position = Vector3.Lerp(cam, lookPoint, alongSight) with { Y = 0f } + new Vector3(aside + 0.5f, 0f, 0f);
+        var volume = bus.AddComponent<CameraFadeVolume>();
+        volume.size = new Vector3(2.5f, 3f, 9.5f);
+        volume.center = new Vector3(0f, 1.5f, 0f);
+        var look = s.Engine.CreateObject("body", bus.Transform).AddComponent<MeshRenderer>();
+        look.Color = Paint;
+        s.Run(0.3f);
+
+        Assert.True(s.Camera.currentDistance >= s.Camera.distance - 0.01f, $"pulled in to {s.Camera.currentDistance}");
+        Assert.Equal(faded ? Paint.WithAlpha(s.Camera.fadeAlpha) : Paint, look.Color);
+        bus.Transform.Position += new Vector3(20f, 0f, 0f);
+        s.Run(0.1f);
+        Assert.Equal(Paint, look.Color);
+    }
+
     [Fact]
     public void A_building_still_pulls_the_camera_in_front_of_it()
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Rendering;
 using CityBrawl.Game.City;
 
 namespace CityBrawl.Game.Tests.City;
@@ -117,5 +119,45 @@ public class TrafficGeneratorTests
         var route = f.Traffic.navScript!.checkPoints;
         Assert.Equal(CarRoutes.ForwardLength, route.Count);
         Assert.Same(points[4], route[0]);
+    }
+
+    [Theory]
+    [InlineData(false, 2f, false)] // not long enough
+    [InlineData(false, 5f, true)]  // queued out of view: makes room
+    [InlineData(true, 5f, false)]  // in view it stays where it stopped
+    public void A_car_standing_out_of_view_for_4_s_gives_way_and_frees_its_place_in_the_count(bool watched, float seconds, bool gone)
+    {
+        var f = new TrafficFixture(TrafficFixture.Far(4, (4, new Vector3(50f, 0f, 0f))), templates: "Standing");
+        f.Traffic.Car = [new Template("Standing", o =>
+        {
+            o.AddComponent<NavigationScript>();
+            o.AddComponent<DrawnInView>().radius = 3f;
+        })];
+        if (watched)
+        {
+            var eye = f.Engine.CreateObject("Camera");
+            eye.AddComponent<Camera>();
+            eye.Transform.Position = new Vector3(40f, 2f, 0f);
+            eye.Transform.LookAt(new Vector3(50f, 1f, 0f));
+        }
+        f.Frames(2);
+        var car = Assert.Single(f.CarsAt(4));
+        f.Engine.RunAtLeast(seconds);
+        Assert.Equal(gone, car == null);
+        Assert.Equal(gone ? 0 : 1, f.Traffic.j);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void No_car_starts_inside_the_fight(bool enemyAtThePoint, int cars)
+    {
+        var f = new TrafficFixture(TrafficFixture.Far(4, (4, new Vector3(50f, 0f, 0f))));
+        f.Traffic.fightArea = f.Engine.CreateObject("Fight").AddComponent<FightArea>();
+        var enemy = f.Engine.CreateObject("Enemy");
+        enemy.Tag = "Enemy";
+        enemy.Transform.Position = enemyAtThePoint ? new Vector3(50f, 0f, 4f) : new Vector3(-50f, 0f, 0f);
+        f.Frames(2);
+        Assert.Equal(cars, f.Traffic.j);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
@@ -11,7 +12,7 @@ namespace CityBrawl.Game.Content.City;
 
 /// <summary>
 /// The five kinds of traffic car. A car is a few boxes and four wheels (a tyre with a hub bar that
-/// shows the turn), a zone ahead of it that fighters stop it in, a navigation agent off the grid,
+/// shows the turn), a zone ahead of it that fighters stop it in, a volume the fight camera fades it by, a navigation agent off the grid,
 /// its route follower, its horn's audio source and a shadow.
 /// </summary>
 public static class CarTemplates
@@ -45,6 +46,10 @@ public static class CarTemplates
         zone.IsTrigger = true;
         zone.size = new Vector3(k.Width + 0.6f, 2f, k.Length + ZoneAhead);
         zone.center = new Vector3(0f, 1f, ZoneAhead / 2f);
+
+        var fade = o.AddComponent<CameraFadeVolume>();
+        fade.size = new Vector3(k.Width, k.Height, k.Length);
+        fade.center = new Vector3(0f, k.Height / 2f, 0f);
 
         var agent = o.AddComponent<NavAgent>();
         agent.followsGrid = false;

@@ -1,5 +1,7 @@
+using System.Numerics;
 using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Game.City;
@@ -70,6 +72,9 @@ public static class Pedestrians
         Simplify(o);
         o.AddComponent<Animator>().Controller = Controller();
         o.AddComponent<BlobShadow>().Radius = 0.4f;
+        var fade = o.AddComponent<CameraFadeVolume>();
+        fade.size = new Vector3(0.6f, 1.9f, 0.6f);
+        fade.center = new Vector3(0f, 0.95f, 0f);
         var agent = o.AddComponent<NavAgent>();
         agent.speed = WalkSpeed;
         agent.radius = 0.3f;

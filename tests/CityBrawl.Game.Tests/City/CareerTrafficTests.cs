@@ -1,0 +1,32 @@
+using System.Numerics;
+using CityBrawl.Game.City;
+using CityBrawl.Game.Tests.Match;
+
+namespace CityBrawl.Game.Tests.City;
+
+public class CareerTrafficTests
+{
+    [Fact]
+    public void Between_waves_the_lane_from_the_player_to_the_open_checkpoint_is_kept_clear_of_traffic()
+    {
+        var m = new MatchFixture(level: 1);
+        m.Play();
+        var area = m.Engine.FindObjectOfType<FightArea>()!;
+        Assert.True(area.IsOpen); // group 0 is out
+        m.ClearEnemies();
+        m.Run(0.5f);
+
+        var player = m.Gm.player!.Transform.Position;
+        var checkpoint = m.Gm.target!.Transform.Position;
+        Assert.True(area.IsOpen);
+        foreach (var t in new[] { 0f, 0.5f, 1f })
+            Assert.True(area.Contains(Vector3.Lerp(player, checkpoint, t)), $"{t} of the way not covered");
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, checkpoint - player));
+        Assert.False(area.Contains((player + checkpoint) / 2f + across * (area.Radius + 1f)));
+
+        m.Run(8f);
+        var traffic = m.Engine.FindObjectOfType<Car_Instantiate>()!;
+        foreach (var car in traffic.Instantiated_Cars.Where(c => c != null && area.Contains(c.Transform.Position)))
+            Assert.True(car.GetComponent<DrawnInView>()!.InView(), $"{car.Name} stands in the lane out of view");
+    }
+}
