@@ -16,10 +16,12 @@ public sealed class HeadlessAutoplay
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessAutoplay(int level, int fighter = 0, ulong seed = 1, IInputSource? input = null)
+    /// <param name="beforeLoad">sets up the engine (the advertisements' mode, say) before the fight loads</param>
+    public HeadlessAutoplay(int level, int fighter = 0, ulong seed = 1, IInputSource? input = null, Action<GameEngine>? beforeLoad = null)
     {
         Engine = new GameEngine(seed);
         GameScenes.Register(Engine.Scenes);
+        beforeLoad?.Invoke(Engine);
         SavedKeys.Level.Set(Engine.Store, level);
         SavedKeys.SelectedFighter.Set(Engine.Store, fighter);
         Bot = new AutoplayBot(Engine);
