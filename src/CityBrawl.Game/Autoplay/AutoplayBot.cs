@@ -8,13 +8,16 @@ namespace CityBrawl.Game.Autoplay;
 /// <summary>
 /// Plays the fight by itself through the devices a person uses (--autoplay): each frame it looks
 /// at what the screen shows, decides, and holds the stick and presses the keys. When a result
-/// card comes up it reports how the level went, once per level. Started on the menu, it plays the
+/// card comes up it reports how the level went, once per level. It closes the advertisements and
+/// takes the revive offer (<see cref="AdPilot"/>). Started on the menu, it plays the
 /// career in order through the menu's buttons (<see cref="CareerPilot"/>).
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
     readonly GameEngine _engine;
     readonly BotView _view = new();
+    readonly BotPointer _pointer = new();
+    readonly AdPilot _ads;
     readonly CareerPilot? _career;
     FightTactics _tactics;
     LevelTally _tally = new();
@@ -28,7 +31,8 @@ public sealed class AutoplayBot : IInputSource
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _tactics = new FightTactics(engine);
-        if (fromMenu) _career = new CareerPilot();
+        _ads = new AdPilot(_pointer);
+        if (fromMenu) _career = new CareerPilot(_pointer);
     }
 
     public bool FromMenu => _career is not null;
@@ -54,7 +58,8 @@ public sealed class AutoplayBot : IInputSource
             plan = _tactics.Decide(_view);
         }
         BotHands.Apply(plan, _view.CameraForward, snapshot);
-        _career?.Act(_engine, _view, snapshot, frame);
+        if (!_ads.Act(_engine, _view, frame)) _career?.Act(_engine, _view, frame);
+        _pointer.Apply(snapshot);
     }
 
     void NoteNewMatch()

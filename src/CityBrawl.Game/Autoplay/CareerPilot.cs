@@ -1,5 +1,4 @@
 using CityBrawl.Engine.Core;
-using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI;
 using CityBrawl.Game.Frontend;
 using CityBrawl.Game.Match;
@@ -18,9 +17,12 @@ public sealed class CareerPilot
     /// <summary>The career's last level; the levels after it are the endless modes.</summary>
     public const int LastLevel = 19;
 
-    readonly BotPointer _pointer = new();
+    readonly BotPointer _pointer;
     string? _aim;
     Rect _aimRect;
+
+    /// <param name="pointer">the bot's mouse, which the caller puts on the frame's snapshot</param>
+    public CareerPilot(BotPointer pointer) => _pointer = pointer;
 
     /// <summary>The level the bot plays next.</summary>
     public int Level { get; private set; } = 1;
@@ -35,14 +37,13 @@ public sealed class CareerPilot
         else Level = report.Level + 1;
     }
 
-    public void Act(GameEngine engine, BotView view, InputSnapshot snapshot, long frame)
+    public void Act(GameEngine engine, BotView view, long frame)
     {
         if (_pointer.Ready(frame) && !Done && Aim(engine, view) is var (name, rect))
         {
             if (name == _aim && rect == _aimRect) _pointer.Click(rect.Center, frame);
             (_aim, _aimRect) = (name, rect);
         }
-        _pointer.Apply(snapshot);
     }
 
     /// <summary>The button to click now, or null while there is none to click.</summary>

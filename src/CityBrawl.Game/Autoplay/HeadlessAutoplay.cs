@@ -16,10 +16,12 @@ public sealed class HeadlessAutoplay
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessAutoplay(int level, int fighter = 0, ulong seed = 1, IInputSource? input = null)
+    /// <param name="beforeLoad">sets up the engine (the advertisements' mode, say) before the fight loads</param>
+    public HeadlessAutoplay(int level, int fighter = 0, ulong seed = 1, IInputSource? input = null, Action<GameEngine>? beforeLoad = null)
     {
         Engine = new GameEngine(seed);
         GameScenes.Register(Engine.Scenes);
+        beforeLoad?.Invoke(Engine);
         SavedKeys.Level.Set(Engine.Store, level);
         SavedKeys.SelectedFighter.Set(Engine.Store, fighter);
         Bot = new AutoplayBot(Engine);
@@ -27,17 +29,18 @@ public sealed class HeadlessAutoplay
         Engine.Scenes.LoadImmediately(CareerScene.BuildIndex);
     }
 
-    HeadlessAutoplay(ulong seed)
+    HeadlessAutoplay(ulong seed, Action<GameEngine>? beforeLoad)
     {
         Engine = new GameEngine(seed);
         GameScenes.Register(Engine.Scenes);
+        beforeLoad?.Invoke(Engine);
         Bot = new AutoplayBot(Engine, fromMenu: true);
         ControlsSetup.Install(Engine, Bot);
         Engine.Scenes.LoadImmediately(MenuScene.BuildIndex);
     }
 
-    /// <summary>The bot on the menu of a fresh store, to play the career in order.</summary>
-    public static HeadlessAutoplay FromMenu(ulong seed = 1) => new(seed);
+    /// <summary>The bot on the menu of a fresh store, to play the career in order; <paramref name="beforeLoad"/> sets up the engine (the advertisements' mode, say) before the menu loads.</summary>
+    public static HeadlessAutoplay FromMenu(ulong seed = 1, Action<GameEngine>? beforeLoad = null) => new(seed, beforeLoad);
 
     public GameEngine Engine { get; }
     public AutoplayBot Bot { get; }

@@ -17,6 +17,12 @@ public sealed class AdScreen : Behaviour, IAdScreen
 {
     public const int SortOrder = 1000;
 
+    /// <summary>The close button's name on the overlay.</summary>
+    public const string CloseButtonName = "adClose";
+
+    /// <summary>How the countdown starts while a rewarded advertisement's reward is still to come.</summary>
+    public const string RewardPending = "Reward in";
+
     public SceneObject? overlay, closeButton, banner;
     public Image? background, picture;
     public Text? kind, title, tagline, countdown, bannerText;
@@ -98,7 +104,7 @@ public sealed class AdScreen : Behaviour, IAdScreen
     {
         var show = _show!;
         closeButton!.SetActive(show.CanClose);
-        countdown!.Content = show.SecondsToReward is { } reward ? $"Reward in {MathF.Ceiling(reward):0} s  ·  closing now skips it"
+        countdown!.Content = show.SecondsToReward is { } reward ? $"{RewardPending} {MathF.Ceiling(reward):0} s  ·  closing now skips it"
             : show.RewardEarned ? "Reward earned: close to collect"
             : show.CanClose ? "Tap X to close"
             : $"Close in {MathF.Ceiling(show.SecondsToClose):0}";
@@ -149,7 +155,7 @@ public sealed class AdScreen : Behaviour, IAdScreen
         get.OutlineWidth = 0f;
         Label(e, "house", t, "A game from the makers of CityBrawl  ·  house advertisement", 20, Bottom, new Vector2(0, -60), new Vector2(900, 30), bold: false);
         countdown = Label(e, "adCountdown", t, "", 26, new Vector2(1f, 0f), new Vector2(-120, 46), new Vector2(560, 44), HorizontalAlign.Right, new Vector2(1f, 0.5f));
-        var close = Img(e, "adClose", t, new Vector2(1f, 0f), new Vector2(-56, 46), new Vector2(64), Sprite.Circle, CardColor, Centre);
+        var close = Img(e, CloseButtonName, t, new Vector2(1f, 0f), new Vector2(-56, 46), new Vector2(64), Sprite.Circle, CardColor, Centre);
         close.OutlineWidth = 3f;
         close.OutlineColor = Color.White.WithAlpha(0.9f);
         close.SceneObject.AddComponent<Button>().AddCall(this, nameof(CloseAd));
