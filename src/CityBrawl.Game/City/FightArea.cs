@@ -28,11 +28,14 @@ public sealed class FightArea : Behaviour
 
     public float Radius { get; private set; }
 
+    // Filled again each frame, so working out the area makes no list a frame.
+    readonly List<SceneObject> _enemies = new();
+
     protected override void OnFrame() => Refresh();
 
     public void Refresh()
     {
-        var enemies = Engine.FindObjectsWithTag("Enemy");
+        var enemies = Engine.FindObjectsWithTag("Enemy", _enemies);
         var player = Engine.FindWithTag("Player");
         if (enemies.Count > 0) AroundFight(enemies, player);
         else ToCheckpoint(player);

@@ -1,5 +1,4 @@
 using CityBrawl.Engine.Core;
-using CityBrawl.Engine.Store;
 using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Match;
@@ -13,7 +12,7 @@ public static class MatchStartRules
     public const int TutorialLevel = 1;
 
     public static MatchStart Resolve(GameEngine engine) =>
-        Resolve(StoredLevel(engine.Store), engine.Scenes.ActiveSceneIndex, engine.Scenes.ActiveSceneName, SavedKeys.SelectedFighter.Get(engine.Store));
+        Resolve(SavedKeys.Level.Get(engine.Store), engine.Scenes.ActiveSceneIndex, engine.Scenes.ActiveSceneName, SavedKeys.SelectedFighter.Get(engine.Store));
 
     public static MatchStart Resolve(int storedLevel, int sceneIndex, string sceneName, int fighter)
     {
@@ -21,7 +20,4 @@ public static class MatchStartRules
         if (sceneIndex != GameManager.FightSceneIndex) return new(storedLevel, SceneKind.Story, fighter);
         return new(storedLevel, LevelTable.IsEndless(storedLevel) ? SceneKind.Endless : SceneKind.Career, fighter);
     }
-
-    /// <summary>The level the player last chose.</summary>
-    public static int StoredLevel(ProgressStore store) => SavedKeys.Level.Get(store);
 }

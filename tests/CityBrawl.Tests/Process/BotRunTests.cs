@@ -4,7 +4,7 @@ namespace CityBrawl.Tests.Process;
 public class BotRunTests
 {
     // 21,600 frames are six minutes of game time: twice the longest level the bot needs.
-    const string Frames = "21600";
+    internal const string Frames = "21600";
 
     [Fact]
     public async Task The_bot_wins_levels_1_7_and_20_headless_and_reports_each()
@@ -31,7 +31,7 @@ public class BotRunTests
 /// <summary>A recording made by the real executable replays to its hashes, also with the vector paths off.</summary>
 public class ReplayRunTests
 {
-    const string Frames = "21600";
+    const string Frames = BotRunTests.Frames;
 
     [Fact]
     public void A_recorded_level_replays_to_the_same_state_hashes()

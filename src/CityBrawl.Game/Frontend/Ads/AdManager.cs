@@ -21,9 +21,8 @@ public sealed class AdManager : Behaviour
 
     protected override void OnCreate()
     {
-        // An instance left by another engine (an earlier test run) does not count.
         var live = Instance;
-        if (live != null && !ReferenceEquals(live, this) && ReferenceEquals(live.Engine, Engine))
+        if (live != null && !ReferenceEquals(live, this))
         {
             Destroy(SceneObject);
             return;
