@@ -8,7 +8,9 @@ namespace CityBrawl.Engine.UI;
 /// Moves a focus over the live buttons under its object with the arrow keys, the d-pad or the
 /// left stick (to the nearest button that way); Enter or the pad's A presses the focused one,
 /// Escape or B calls <see cref="Back"/>. The focused button wears a gold outline and grows a little.
-/// <see cref="Held"/> stops it all for a while (a control waiting for a key).
+/// <see cref="Held"/> stops it all for a while (a control waiting for a key). With
+/// <see cref="SkipCovered"/> only the buttons a click could reach count, so a panel opened over
+/// others takes the focus; a navigator further down the tree, while active, has the keys alone.
 /// </summary>
 public sealed class FocusNavigator : Behaviour
 {
@@ -19,9 +21,18 @@ public sealed class FocusNavigator : Behaviour
     (float Width, Color Color, Vector3 Scale)? _before;
     bool _stickOut;
 
+    const int OfferFrames = 30;
+    int _offerFrames;
+
     public Action? Back { get; set; }
     public Func<bool>? Held { get; set; }
+    public bool SkipCovered { get; set; }
+    /// <summary>Buttons in order of choice: the first usable one takes the focus when the navigator
+    /// comes on, when the focused button goes away, and on the first key with nothing focused.</summary>
+    public Func<IEnumerable<Button>>? Preferred { get; set; }
     public Button? Focused => _focused;
+
+    protected override void OnEnable() => _offerFrames = OfferFrames;
 
     protected override void OnDisable() => Unmark();
 
@@ -30,17 +41,46 @@ public sealed class FocusNavigator : Behaviour
     {
         var input = Engine.GetSystem<InputSystem>();
         if (input is null || Held?.Invoke() == true) return;
-        var buttons = SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b.IsInteractable).ToList();
-        if (_focused is not null && (!_focused.IsAlive || !buttons.Contains(_focused))) Unmark();
-        var step = Direction(input);
-        if (step != Vector2.Zero)
+        if (InnerNavigatorActive()) { Unmark(); return; }
+        // A focus lost to a closing panel moves to the preferred button of what comes next.
+        if (_focused is not null && !Usable(_focused)) { Unmark(); _offerFrames = OfferFrames; }
+        if (_focused is null && _offerFrames > 0)
         {
-            var next = _focused is null ? buttons.OrderBy(b => Centre(b).Y).ThenBy(b => Centre(b).X).FirstOrDefault() : Nearest(buttons, _focused, step);
-            if (next is not null) Mark(next);
+            _offerFrames--;
+            if (PreferredUsable() is { } first) { Mark(first); _offerFrames = 0; }
         }
-        if (_focused is not null && (input.KeyDown(Key.Enter) || input.PadDown(PadButton.A))) _focused.Click();
+        var step = Direction(input);
+        bool press = input.KeyDown(Key.Enter) || input.PadDown(PadButton.A);
+        if (step != Vector2.Zero || (press && _focused is null))
+        {
+            var buttons = Candidates();
+            var next = _focused is null ? First(buttons) : Nearest(buttons, _focused, step);
+            if (next is not null) Mark(next);
+            if (_focused is not null && step == Vector2.Zero) return; // this press only showed the focus
+        }
+        if (_focused is not null && press) _focused.Click();
         else if (input.KeyDown(Key.Escape) || input.PadDown(PadButton.B)) Back?.Invoke();
     }
+
+    bool InnerNavigatorActive()
+    {
+        foreach (var nav in SceneObject.GetComponentsInChildren<FocusNavigator>())
+            if (nav != this && nav.IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    List<Button> Candidates() => SceneObject.GetComponentsInChildren<Button>().Where(Usable).ToList();
+
+    bool Usable(Button b) => b.IsAlive && b.IsActiveAndEnabled && b.IsInteractable && b.Transform.IsChildOf(Transform) && (!SkipCovered || Reachable(b));
+
+    bool Reachable(Button b) => Engine.GetSystem<UiSystem>() is not { } ui || ReferenceEquals(ui.HandlerAt(Centre(b)), b);
+
+    Button? First(List<Button> buttons)
+    {
+        return PreferredUsable() ?? buttons.OrderBy(b => Centre(b).Y).ThenBy(b => Centre(b).X).FirstOrDefault();
+    }
+
+    Button? PreferredUsable() => Preferred?.Invoke().FirstOrDefault(Usable);
 
     Vector2 Direction(InputSystem input)
     {
@@ -55,22 +95,34 @@ public sealed class FocusNavigator : Behaviour
         return stickStep;
     }
 
-    static Vector2 Centre(Button b) => b.SceneObject.GetComponent<RectLayout>() is { } r ? r.Resolve().Rect.Center : Vector2.Zero;
+    static Vector2 Centre(Button b) => Area(b).Center;
 
-    // The nearest button whose centre lies ahead, off-axis distance counting double.
-    static Button? Nearest(List<Button> buttons, Button from, Vector2 step)
+    static Rect Area(Button b) => b.SceneObject.GetComponent<RectLayout>() is { } r ? r.Resolve().Rect : default;
+
+    // The nearest button lying wholly ahead (else the nearest whose centre is ahead); the sideways
+    // gap between the two buttons' edges counts double, so a row below a wide button is reached
+    // before one further down in line with it.
+    static Button? Nearest(List<Button> buttons, Button from, Vector2 step) =>
+        Nearest(buttons, from, step, wholly: true) ?? Nearest(buttons, from, step, wholly: false);
+
+    static Button? Nearest(List<Button> buttons, Button from, Vector2 step, bool wholly)
     {
-        var at = Centre(from);
+        const float Overlap = 8f;
+        var at = Area(from);
+        bool across = step.X != 0;
         Button? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in buttons)
         {
             if (b == from) continue;
-            var d = Centre(b) - at;
+            var area = Area(b);
+            var d = area.Center - at.Center;
             float ahead = Vector2.Dot(d, step);
             if (ahead <= 1f) continue;
-            float side = MathF.Abs(step.X != 0 ? d.Y : d.X);
-            float score = ahead + side * 2f;
+            float reach = across ? (at.Width + area.Width) * 0.5f : (at.Height + area.Height) * 0.5f;
+            if (wholly && ahead < reach - Overlap) continue;
+            float gap = across ? MathF.Abs(d.Y) - (at.Height + area.Height) * 0.5f : MathF.Abs(d.X) - (at.Width + area.Width) * 0.5f;
+            float score = ahead + MathF.Max(0f, gap) * 2f + MathF.Abs(across ? d.Y : d.X) * 0.01f;
             if (score < bestScore) { bestScore = score; best = b; }
         }
         return best;
@@ -82,10 +134,12 @@ public sealed class FocusNavigator : Behaviour
         _focused = b;
         if (b.SceneObject.GetComponent<Image>() is not { } image) return;
         _before = (image.OutlineWidth, image.OutlineColor, b.Transform.LocalScale);
-        image.OutlineWidth = 4f;
-        image.OutlineColor = FocusColor;
+        image.OutlineWidth = 5f;
+        image.OutlineColor = Near(image.Color, FocusColor) ? Color.White : FocusColor; // a gold button shows a white edge
         b.Transform.LocalScale = _before.Value.Scale * Grow;
     }
+
+    static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.3f;
 
     void Unmark()
     {

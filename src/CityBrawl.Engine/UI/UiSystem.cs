@@ -124,6 +124,9 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The topmost graphic under a window point that takes the pointer, or null.</summary>
     public UiDrawItem? HitTest(Vector2 point) => HitTest(UiDrawList.Build(Engine), point);
 
+    /// <summary>The pointer handler a press at a window point would reach, or null.</summary>
+    public IPointerHandler? HandlerAt(Vector2 point) => HitTest(point) is { } hit ? HandlerFor(hit.Graphic) : null;
+
     static UiDrawItem? HitTest(List<UiDrawItem> items, Vector2 point)
     {
         for (int i = items.Count - 1; i >= 0; i--)

@@ -39,6 +39,8 @@ public static class MatchHud
         gm.levelKO = KnockoutBanner(e, canvas, sounds);
         Countdown(e, canvas, gm);
         gm.loadingPanel = LoadingPanel(e, canvas);
+        foreach (var (panel, first) in new[] { (gm.pausePanel, "resume"), (gm.levelCompletePanel, "next"), (gm.levelFailedPanel, "retry"), (gm.rateUsPanel, "rate"), (gm.rewardedVideoPanel, "watch") })
+            PanelFocus.Add(panel!, first);
         var fade = Img(e, "fade", canvas, Centre, Vector2.Zero, Vector2.Zero, Sprite.Rectangle, new Color(0, 0, 0, 0));
         fade.Layout.Stretch();
         fade.HitTarget = false;

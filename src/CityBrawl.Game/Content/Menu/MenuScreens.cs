@@ -3,6 +3,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.UI;
 using CityBrawl.Game.Content.Ui;
 using CityBrawl.Game.Frontend;
+using CityBrawl.Game.Match;
 using CityBrawl.Game.Settings;
 using CityBrawl.Game.Frontend.Ads;
 using static CityBrawl.Game.Content.Ui.UiFactory;
@@ -38,6 +39,9 @@ public static class MenuScreens
         CoinBar(e, canvas, menu);
         menu.messageTxt = Toast(e, canvas);
         menu.loadingPanel = LoadingPanel(e, canvas);
+        // The keys start on the title's PLAY, the offer's TUTORIAL, the exit's STAY, the newest open level, else BACK.
+        var latestFirst = Enumerable.Range(1, LevelTable.CareerLevels).Reverse().Select(n => $"level{n}");
+        PanelFocus.Add(canvas.SceneObject, ["play", "tutorial", "no", "environment1", .. latestFirst, "playbtn", "Buycarbtn", "back"]);
     }
 
     static void CoinBar(GameEngine e, Transform canvas, MainMenu_Manager menu)

@@ -1,0 +1,58 @@
+using CityBrawl.Engine.Input;
+using CityBrawl.Engine.Store;
+using CityBrawl.Engine.UI;
+using static CityBrawl.Game.Tests.Menu.MenuFixture;
+
+namespace CityBrawl.Game.Tests.Menu;
+
+public class MenuKeysTests
+{
+    static void Press(MenuFixture f, Key key)
+    {
+        f.Input.Tap(key, f.Engine.Time.FrameCount + 1);
+        f.Engine.Frames(2);
+    }
+
+    // The navigator needs the UI's hit test to tell which buttons a panel covers.
+    static MenuFixture WithUi(ProgressStore? store) => new(store, e => e.GetOrAddSystem<UiSystem>());
+
+    static string? Focused(MenuFixture f) => f.Engine.FindObjectOfType<FocusNavigator>()!.Focused?.Name;
+
+    [Fact]
+    public void Enter_alone_leads_from_the_title_through_the_level_list_and_the_showroom_into_the_fight()
+    {
+        var store = ProgressStore.InMemory();
+        store.SetInt("level0", 1); // no tutorial offer
+        var f = WithUi(store);
+        f.Engine.Frames(2);
+        Assert.Equal("play", Focused(f));
+
+        Press(f, Key.Enter);
+        Assert.True(On(f.Menu.levelSelectionPanel));
+        Assert.Equal("level1", Focused(f));
+        Press(f, Key.Enter);
+        Assert.True(On(f.Menu.carSelectionPanel));
+        Assert.Equal("playbtn", Focused(f));
+        Press(f, Key.Enter);
+        f.Engine.Frames(200);
+        Assert.Equal(FightScene, f.Engine.Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void On_the_tutorial_offer_enter_presses_the_focused_button_only()
+    {
+        var f = WithUi(null);
+        f.Engine.Frames(2);
+        Assert.True(On(f.Menu.boxPanel));
+        Assert.Equal("tutorial", Focused(f));
+
+        Press(f, Key.Right);
+        Assert.Equal("later", Focused(f));
+        Press(f, Key.Enter);
+        f.Engine.Frames(5);
+        Assert.False(On(f.Menu.boxPanel));
+        Assert.True(On(f.Menu.mainMenuPanel));
+        Assert.NotEqual("Tutorial", f.Engine.Scenes.ActiveScene!.Name);
+        Assert.Equal("play", Focused(f));
+    }
+}
