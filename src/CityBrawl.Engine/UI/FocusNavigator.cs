@@ -18,6 +18,7 @@ public sealed class FocusNavigator : Behaviour
     const float Grow = 1.06f;
 
     Button? _focused;
+    long _focusedOnFrame;
     (float Width, Color Color, Vector3 Scale)? _before;
     bool _stickOut;
 
@@ -58,7 +59,8 @@ public sealed class FocusNavigator : Behaviour
             if (next is not null) Mark(next);
             if (_focused is not null && step == Vector2.Zero) return; // this press only showed the focus
         }
-        if (_focused is not null && press) _focused.Click();
+        // A button focused this frame is not pressed by it: one press never runs through a button and the one that replaces it.
+        if (_focused is not null && press && _focusedOnFrame < Engine.Time.FrameCount) _focused.Click();
         else if (input.KeyDown(Key.Escape) || input.PadDown(PadButton.B)) Back?.Invoke();
     }
 
@@ -132,6 +134,7 @@ public sealed class FocusNavigator : Behaviour
     {
         Unmark();
         _focused = b;
+        _focusedOnFrame = Engine.Time.FrameCount;
         if (b.SceneObject.GetComponent<Image>() is not { } image) return;
         _before = (image.OutlineWidth, image.OutlineColor, b.Transform.LocalScale);
         image.OutlineWidth = 5f;

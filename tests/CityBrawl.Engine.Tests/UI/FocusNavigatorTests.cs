@@ -102,4 +102,26 @@ public class FocusNavigatorTests
         Assert.Equal("volume", inner.Focused!.Name);
         Assert.Equal(new[] { "gm:2" }, target.Calls);
     }
+
+    [Fact]
+    public void The_press_that_opens_a_panel_does_not_also_press_the_button_it_focuses()
+    {
+        var s = new UiScene();
+        var target = s.Engine.CreateObject("gm").AddComponent<ClickTarget>();
+        var panel = s.Box("result", new Vector2(640, 360), new Vector2(600, 400));
+        var next = s.Button("next", new Vector2(640, 400), new Vector2(160, 60), panel.Transform);
+        next.AddCall(target, "LevelCompletePanel", 1);
+        var nav = panel.SceneObject.AddComponent<FocusNavigator>();
+        nav.Preferred = () => [next];
+        panel.SceneObject.SetActive(false);
+        s.Tick();
+
+        s.Script.Tap(Key.Enter, s.Next);
+        panel.SceneObject.SetActive(true); // as an earlier step of the frame would on that press
+        s.Tick();
+        Assert.Same(next, nav.Focused);
+        Assert.Empty(target.Calls);
+        Press(s, Key.Enter);
+        Assert.Equal(new[] { "gm:1" }, target.Calls);
+    }
 }

@@ -6,8 +6,8 @@ namespace CityBrawl.Game.Content.Ui;
 
 /// <summary>
 /// Presses its button when Enter goes down, once the button has been on screen for a frame (so
-/// one press never runs through a button and the one that replaces it). A focus the player moved
-/// to another button of the panel takes Enter instead.
+/// one press never runs through a button and the one that replaces it). While a focus navigator
+/// over it has a focus, Enter is the navigator's.
 /// </summary>
 public sealed class EnterKeyButton : Behaviour
 {
@@ -20,16 +20,16 @@ public sealed class EnterKeyButton : Behaviour
         var button = GetComponent<Button>();
         bool ready = button != null && button.IsInteractable;
         var input = Engine.GetSystem<InputSystem>();
-        if (ready && _shown && input is not null && input.KeyDown(Key.Enter) && !FocusElsewhere(button!)) button!.Click();
+        if (ready && _shown && input is not null && input.KeyDown(Key.Enter) && !Focused()) button!.Click();
         _shown = ready;
     }
 
-    bool FocusElsewhere(Button button)
+    bool Focused()
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
             var nav = t.SceneObject.GetComponent<FocusNavigator>();
-            if (nav != null && nav.IsActiveAndEnabled && nav.Focused != null && nav.Focused != button) return true;
+            if (nav != null && nav.IsActiveAndEnabled && nav.Focused != null) return true;
         }
         return false;
     }
