@@ -29,6 +29,20 @@ public class CareerTrafficTests
     }
 
     [Fact]
+    public void A_long_fight_keeps_its_traffic_as_cars_queued_out_of_view_give_way()
+    {
+        var m = new MatchFixture(level: 1);
+        m.Play();
+        var traffic = m.Engine.FindObjectOfType<Car_Instantiate>()!;
+        for (int s = 0; s < 3; s++)
+        {
+            m.SetPlayerHealth(1000);
+            m.Run(10f);
+        }
+        Assert.True(traffic.j >= 5, $"{traffic.j} cars left after 30 s of fighting at the start");
+    }
+
+    [Fact]
     public void Between_waves_the_lane_from_the_player_to_the_open_checkpoint_is_kept_clear_of_traffic()
     {
         var m = new MatchFixture(level: 1);
