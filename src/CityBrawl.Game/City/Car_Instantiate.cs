@@ -9,7 +9,8 @@ namespace CityBrawl.Game.City;
 /// 30 and 80 m away and gives each its stretch of road (<see cref="CarRoutes"/>), then frees the
 /// spawn points the player is more than 150 m from. Cars out of view that stand in the fight area
 /// or have stood still for <see cref="GiveWayAfter"/> seconds go too, and no car starts inside the
-/// area. A scene without a fighter (the menu) sets
+/// area. The spawn point of a car that gave way is free again once no camera sees it, so a long
+/// fight keeps its traffic. A scene without a fighter (the menu) sets
 /// <see cref="playerCar"/> to a stand-in before the generator starts; otherwise a generator that
 /// finds no player at its start looks again each frame.
 /// </summary>
@@ -40,6 +41,16 @@ public sealed class Car_Instantiate : Behaviour
 
     /// <summary>Handed to every car it creates, so traffic keeps out of the fight (none: no such care).</summary>
     public FightArea? fightArea;
+
+    /// <summary>How far round a spawn point no camera may see before the point of a car that gave way is free again.</summary>
+    public const float UnseenRadius = 4f;
+
+    /// <summary>Seen nearer than this, a spawn point counts as in view.</summary>
+    public const float ViewRange = 90f;
+
+    // The spawn point of each live car, and the points of cars that gave way, waiting to be out of view.
+    readonly Dictionary<SceneObject, int> _spawnedAt = new();
+    readonly List<int> _gaveWay = new();
 
     protected override void OnStart()
     {
@@ -86,11 +97,12 @@ public sealed class Car_Instantiate : Behaviour
                 Instantiated_Cars.RemoveAt(k);
                 continue;
             }
-            if (Vector3.Distance(car.Transform.Position, from) >= DespawnDistance || GivesWay(car))
-            {
-                Destroy(car);
-                j--;
-            }
+            bool far = Vector3.Distance(car.Transform.Position, from) >= DespawnDistance;
+            if (!far && !GivesWay(car)) continue;
+            if (!far && _spawnedAt.TryGetValue(car, out int at)) _gaveWay.Add(at);
+            _spawnedAt.Remove(car);
+            Destroy(car);
+            j--;
         }
     }
 
@@ -126,6 +138,7 @@ public sealed class Car_Instantiate : Behaviour
             car.Transform.Position = new Vector3(p.X, point.Position.Y + Lift, p.Z);
             Instantiated_Cars.Add(car);
             Car_Generated_At_Index.Add(i);
+            _spawnedAt[car] = i;
             j++;
             navScript = car.GetComponent<NavigationScript>();
             if (navScript == null) continue;
@@ -134,10 +147,17 @@ public sealed class Car_Instantiate : Behaviour
         }
     }
 
-    /// <summary>Spawn points the player is more than 150 m from are free again.</summary>
+    /// <summary>Spawn points the player is more than 150 m from are free again, and so are those of cars that gave way once out of view.</summary>
     void ReleaseSpawnPoints()
     {
         var from = playerCar!.Transform.Position;
         Car_Generated_At_Index.RemoveAll(i => i >= checkPoints.Length || Vector3.Distance(checkPoints[i].Position, from) > ReleaseDistance);
+        for (int k = _gaveWay.Count - 1; k >= 0; k--)
+        {
+            int i = _gaveWay[k];
+            if (i < checkPoints.Length && DrawnInView.Seen(Engine, checkPoints[i].Position, UnseenRadius, ViewRange)) continue;
+            _gaveWay.RemoveAt(k);
+            Car_Generated_At_Index.Remove(i);
+        }
     }
 }

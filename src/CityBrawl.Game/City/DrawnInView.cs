@@ -33,13 +33,13 @@ public sealed class DrawnInView : Behaviour
     }
 
     /// <summary>The engine's live cameras, looked up once a frame for every car and walker.</summary>
-    List<Camera> LiveCameras()
+    static List<Camera> LiveCameras(GameEngine engine)
     {
-        var cached = Cameras.GetOrCreateValue(Engine);
-        if (cached.Frame != Time.FrameCount)
+        var cached = Cameras.GetOrCreateValue(engine);
+        if (cached.Frame != engine.Time.FrameCount)
         {
-            cached.List = Camera.InDrawOrder(Engine);
-            cached.Frame = Time.FrameCount;
+            cached.List = Camera.InDrawOrder(engine);
+            cached.Frame = engine.Time.FrameCount;
         }
         return cached.List;
     }
@@ -58,11 +58,14 @@ public sealed class DrawnInView : Behaviour
     }
 
     /// <summary>Whether it stands within range and inside the view of a live camera now.</summary>
-    public bool InView()
+    public bool InView() => Seen(Engine, Transform.Position, radius, range);
+
+    /// <summary>Whether a sphere of <paramref name="radius"/> standing on <paramref name="at"/> is within <paramref name="range"/> and inside the view of a live camera now.</summary>
+    public static bool Seen(GameEngine engine, Vector3 at, float radius, float range)
     {
-        var p = Transform.Position + Vector3.UnitY * radius * 0.5f;
+        var p = at + Vector3.UnitY * radius * 0.5f;
         float cos = MathF.Cos(HalfViewAcross * MathF.PI / 180f);
-        foreach (var camera in LiveCameras())
+        foreach (var camera in LiveCameras(engine))
         {
             if (camera == null) continue;
             var t = camera.Transform;

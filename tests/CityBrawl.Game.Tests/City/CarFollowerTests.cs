@@ -97,6 +97,32 @@ public class CarFollowerTests
     }
 
     [Fact]
+    public void A_fighter_walking_through_a_stopped_car_pushes_it_aside_but_never_more_than_its_lane_allows()
+    {
+        var s = new Street(Vector3.Zero, new Vector3(0f, 0f, 60f));
+        s.Agent.radius = 1f;
+        s.Agent.avoidancePriority = 60;
+        s.Car.SceneObject.AddComponent<KeepToLane>();
+        s.Engine.Frames(2);
+        var fighter = s.Person("Player", s.Car.Transform.Position + new Vector3(0.5f, 0f, 0f));
+        s.Engine.Frames(2);
+        Assert.Equal(0f, s.Agent.speed); // in its zone: it stops
+        var legs = fighter.AddComponent<NavAgent>();
+        legs.followsGrid = false;
+        legs.speed = 3f;
+        legs.SetDestination(new Vector3(-12f, 0f, fighter.Transform.Position.Z)); // straight through it
+        float widest = 0f;
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            s.Engine.Tick(EngineClock.Frame);
+            widest = MathF.Max(widest, MathF.Abs(s.Car.Transform.Position.X));
+        }
+        Assert.True(widest > 0.5f, "the car never gave way"); // it still makes room
+        Assert.True(widest <= KeepToLane.MaxOffLane + 1e-3f, $"pushed {widest:F2} m off its lane");
+        Assert.True(fighter.Transform.Position.X < -10f, "the fighter was held up");
+    }
+
+    [Fact]
     public void Something_of_another_tag_in_the_zone_does_not_stop_the_car()
     {
         var s = new Street(Vector3.Zero, new Vector3(0f, 0f, 60f));

@@ -1,11 +1,47 @@
 using System.Numerics;
 using CityBrawl.Game.City;
+using CityBrawl.Game.Match;
 using CityBrawl.Game.Tests.Match;
 
 namespace CityBrawl.Game.Tests.City;
 
 public class CareerTrafficTests
 {
+    public static TheoryData<int> CareerLevels() => new(Enumerable.Range(1, LevelTable.CareerLevels));
+
+    [Theory]
+    [MemberData(nameof(CareerLevels))]
+    public void Every_career_street_gets_cars_driving_routes_along_its_road(int level)
+    {
+        var m = new MatchFixture(level);
+        var traffic = m.Engine.FindObjectOfType<Car_Instantiate>()!;
+        Assert.True(m.Engine.RunUntil(() => traffic.Instantiated_Cars.Count > 0, 1f), $"level {level}: no car came");
+        m.Tick(2);
+        var lanes = traffic.checkPoints.Skip(1).Where(p => !CarRoutes.IsStopMark(p)).Select(p => Flat(p.Position)).ToHashSet();
+        foreach (var car in traffic.Instantiated_Cars.Where(c => c != null))
+        {
+            var nav = car.GetComponent<NavigationScript>()!;
+            Assert.True(nav.checkPoints.Count >= 2, $"level {level}: {car.Name} has a route of {nav.checkPoints.Count} points");
+            foreach (var p in nav.checkPoints)
+                Assert.True(lanes.Contains(Flat(p.Position)), $"level {level}: {car.Name}'s route runs through {p.Position}, off the lanes");
+            Assert.True(nav.agent!.hasPath, $"level {level}: {car.Name} is not driving to its next point");
+        }
+    }
+
+    [Fact]
+    public void A_long_fight_keeps_its_traffic_as_cars_queued_out_of_view_give_way()
+    {
+        var m = new MatchFixture(level: 1);
+        m.Play();
+        var traffic = m.Engine.FindObjectOfType<Car_Instantiate>()!;
+        for (int s = 0; s < 3; s++)
+        {
+            m.SetPlayerHealth(1000);
+            m.Run(10f);
+        }
+        Assert.True(traffic.j >= 5, $"{traffic.j} cars left after 30 s of fighting at the start");
+    }
+
     [Fact]
     public void Between_waves_the_lane_from_the_player_to_the_open_checkpoint_is_kept_clear_of_traffic()
     {
@@ -29,4 +65,6 @@ public class CareerTrafficTests
         foreach (var car in traffic.Instantiated_Cars.Where(c => c != null && area.Contains(c.Transform.Position)))
             Assert.True(car.GetComponent<DrawnInView>()!.InView(), $"{car.Name} stands in the lane out of view");
     }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

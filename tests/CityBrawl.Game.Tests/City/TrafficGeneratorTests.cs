@@ -144,7 +144,35 @@ public class TrafficGeneratorTests
         var car = Assert.Single(f.CarsAt(4));
         f.Engine.RunAtLeast(seconds);
         Assert.Equal(gone, car == null);
-        Assert.Equal(gone ? 0 : 1, f.Traffic.j);
+        // Its point is out of view, so a new car has come there in its place: the count holds live cars only.
+        Assert.Equal(1, f.Traffic.Instantiated_Cars.Count(c => c != null));
+        Assert.Equal(1, f.Traffic.j);
+    }
+
+    [Fact]
+    public void The_spawn_point_of_a_car_that_gave_way_is_free_again_once_no_camera_sees_it()
+    {
+        var f = new TrafficFixture(TrafficFixture.Far(4, (4, new Vector3(50f, 0f, 0f))), templates: "Standing");
+        f.Traffic.Car = [new Template("Standing", o =>
+        {
+            o.AddComponent<NavigationScript>();
+            o.AddComponent<DrawnInView>().radius = 3f;
+        })];
+        var eye = f.Engine.CreateObject("Camera");
+        eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(40f, 2f, 0f);
+        eye.Transform.LookAt(new Vector3(50f, 1f, 0f));
+        f.Frames(2);
+        var car = Assert.Single(f.CarsAt(4));
+        car.Transform.Position = new Vector3(50f, 0f, 40f); // queued out of the camera's view
+        f.Engine.RunAtLeast(5f);
+        Assert.True(car == null);
+        Assert.Empty(f.CarsAt(4)); // the camera still sees the point: no car pops up in view
+        Assert.Equal(0, f.Traffic.j);
+
+        f.Engine.Destroy(eye);
+        f.Frames(3);
+        Assert.Single(f.CarsAt(4));
     }
 
     [Theory]

@@ -4,11 +4,39 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Game.City;
 using CityBrawl.Game.Content.City;
+using CityBrawl.Game.Content.Levels;
+using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Tests.City;
 
 public class WalkerTests
 {
+    static readonly LevelFileReader Reader = new(new HashSet<string> { "Thug", "Thug2", "Masked", "Masked2", "girl", "Brute", "Boss" });
+
+    public static TheoryData<int> CareerLevels() => new(Enumerable.Range(1, LevelTable.CareerLevels));
+
+    [Theory]
+    [MemberData(nameof(CareerLevels))]
+    public void Every_walk_of_a_career_street_keeps_to_its_pavement_clear_of_solid_props_and_roads(int level)
+    {
+        var def = Reader.ReadFile(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", $"level{level:00}.json"), level, LevelTable.Career(level).Waves);
+        var e = new GameEngine();
+        Walkways.Build(e, def, e.CreateObject("City").Transform, CityAmbience.Walkers, null);
+        var waypoints = e.AllObjects.Where(o => o.Name == "WalkLoop").SelectMany(l => l.Transform.Children).Select(c => c.Position).ToList();
+        Assert.NotEmpty(waypoints);
+        const float body = 0.35f;
+        foreach (var at in waypoints)
+            foreach (var prop in def.Props)
+            {
+                bool solid = StreetProps.IsSolid(prop.Kind);
+                if (!solid && prop.Kind != PropKind.Road) continue;
+                var local = Vector3.Transform(new Vector3(at.X - prop.X, 0f, at.Z - prop.Z), Quaternion.Inverse(MathUtil.Euler(0, prop.Yaw, 0)));
+                float reach = solid ? body : 0f;
+                Assert.False(MathF.Abs(local.X) < prop.Width / 2 + reach && MathF.Abs(local.Z) < prop.Depth / 2 + reach,
+                    $"level {level}: a walk passes ({at.X:F1}, {at.Z:F1}) in the {prop.Kind} at ({prop.X}, {prop.Z})");
+            }
+    }
+
     sealed class Pavement
     {
         public GameEngine Engine { get; } = new();

@@ -64,6 +64,7 @@ public static class CarTemplates
         horn.PlayOnAwake = false;
         horn.Volume = 0.8f;
         o.AddComponent<NavigationScript>();
+        o.AddComponent<KeepToLane>();
         o.AddComponent<SettleOnRoad>();
         var cull = o.AddComponent<DrawnInView>();
         cull.radius = k.Length * 0.6f;

@@ -10,7 +10,8 @@ namespace CityBrawl.Game.Content.City;
 /// each way on its own side (a narrow one a single lane down its middle), running on past the road's ends over the open ground until a solid
 /// prop or the edge of the ground; the second lane comes back the way the first went, so a route
 /// that runs off one turns into the other. Roads are separated by a stop mark ("Charye"), put where
-/// no spawn scan reaches it (its index is never a multiple of four).
+/// no spawn scan reaches it (its index is never a multiple of four). The root stands on the first
+/// lane's first point, since it is a spawn point like the others.
 /// </summary>
 public static class RoadNetwork
 {
@@ -37,7 +38,13 @@ public static class RoadNetwork
             if (!laid.Add((alongZ, (int)MathF.Round(alongZ ? road.X : road.Z), (int)MathF.Round(road.Yaw)))) continue;
             var lanes = Lanes(road, level);
             if (lanes is null) continue;
-            if (!first)
+            if (first)
+            {
+                // The root is a route point too (entry 0 spawns): it stands where the first lane starts.
+                root.Transform.Position = lanes.Value.Forward[0];
+                root.Transform.Rotation = MathUtil.LookRotation(lanes.Value.Heading);
+            }
+            else
             {
                 while (entries % Car_Instantiate.SpawnEvery == 0) entries += AddPoint(e, root, lanes.Value.Forward[0], lanes.Value.Heading);
                 var mark = e.CreateObject("StopMark", root.Transform);
