@@ -16,7 +16,8 @@ public readonly record struct SceneResolution(int Width, int Height)
         height = Math.Max(1, height);
         int p = Math.Clamp(percent, MinPercent, 100);
         if (p == 100) return new(width, height);
-        return new(Math.Max(1, (int)MathF.Round(width * p / 100f)), Math.Max(1, (int)MathF.Round(height * p / 100f)));
+        // To the nearest pixel, halves up.
+        return new(Math.Max(1, (width * p + 50) / 100), Math.Max(1, (height * p + 50) / 100));
     }
 
     /// <summary>True when this is smaller than a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
