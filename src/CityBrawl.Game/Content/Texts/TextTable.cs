@@ -66,6 +66,7 @@ public static class TextTable
         new("Fight the gangs of the city at dusk", "在黄昏的城市里与黑帮战斗", "Fight the gangs of the city at dusk"),
         new("Music", "音乐", "Music"),
         new("Sound", "声音", "Sound"),
+        new("Advertisements", "广告", "Advertisements"),
         new("ON", "开", "ON"),
         new("OFF", "关", "OFF"),
         new("On", "开", "On"),
