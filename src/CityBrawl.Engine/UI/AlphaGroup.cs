@@ -19,6 +19,12 @@ public sealed class AlphaGroup : Component
     /// <summary>When false, nothing in the subtree is hit or pressed.</summary>
     public bool BlocksPointer { get; set; } = true;
 
+    /// <summary>
+    /// When true, the subtree still takes the pointer at alpha 0 (a hidden control that a click
+    /// brings back); normally a transparent subtree lets the pointer through.
+    /// </summary>
+    public bool HitWhenTransparent { get; set; }
+
     /// <summary>When false, buttons in the subtree do not react (they still block the pointer).</summary>
     public bool Interactable { get; set; } = true;
 

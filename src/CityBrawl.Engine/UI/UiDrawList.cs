@@ -43,11 +43,11 @@ public static class UiDrawList
         items.Clear();
         Canvases(engine, canvases);
         for (int i = 0; i < canvases.Count; i++)
-            Visit(canvases[i].SceneObject, canvases[i].Frame, 1f, true, null, canvases[i], items, true);
+            Visit(canvases[i].SceneObject, canvases[i].Frame, 1f, true, false, null, canvases[i], items, true);
         return items;
     }
 
-    static void Visit(SceneObject o, UiFrame parentFrame, float alpha, bool pointer, Rect? clip, Canvas canvas, List<UiDrawItem> items, bool isCanvas)
+    static void Visit(SceneObject o, UiFrame parentFrame, float alpha, bool pointer, bool hitTransparent, Rect? clip, Canvas canvas, List<UiDrawItem> items, bool isCanvas)
     {
         if (!o.IsAlive || !o.ActiveInHierarchy) return;
         var frame = parentFrame;
@@ -58,15 +58,16 @@ public static class UiDrawList
             if (components[i] is not AlphaGroup g || !g.IsAlive) continue;
             alpha *= g.Alpha;
             pointer &= g.BlocksPointer;
+            hitTransparent |= g.HitWhenTransparent;
         }
-        pointer &= alpha > 0f;
+        bool takes = pointer && (alpha > 0f || hitTransparent);
         for (int i = 0; i < components.Count; i++)
             if (components[i] is UiGraphic { IsActiveAndEnabled: true } graphic)
-                items.Add(new UiDrawItem(graphic, frame, alpha, pointer, clip, canvas));
+                items.Add(new UiDrawItem(graphic, frame, alpha, takes, clip, canvas));
         if (o.GetComponent<Clip>() is { IsActiveAndEnabled: true }) clip = Intersect(clip, frame.Rect);
         var t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i).SceneObject, frame, alpha, pointer, clip, canvas, items, false);
+            Visit(t.GetChild(i).SceneObject, frame, alpha, takes, hitTransparent, clip, canvas, items, false);
     }
 
     static Rect Intersect(Rect? a, Rect b)

@@ -11,6 +11,8 @@ namespace CityBrawl.Game.Settings;
 /// or (automatic) after a touch or click on one of them until keys or a pad are used again. A
 /// hidden control stays active, so its keys and pad still act; while they are hidden the prompt
 /// rows show the keys or pad controls of the actions instead (a row only while its control is out).
+/// In automatic mode a hidden control still catches the click that brings it back, without
+/// reacting to it: that click neither presses the control nor lands on the 3D view as a punch.
 /// </summary>
 public sealed class TouchControlsView : Behaviour
 {
@@ -24,6 +26,7 @@ public sealed class TouchControlsView : Behaviour
     ControlDevice _seen;
     bool _touched;
     bool? _shown;
+    bool _catching;
 
     /// <summary>Whether the on-screen controls are drawn now.</summary>
     public bool Shown => _shown == true;
@@ -39,7 +42,7 @@ public sealed class TouchControlsView : Behaviour
             if (_seen != ControlDevice.Pointer) _touched = false;
         }
         if (mode == TouchControlModes.Automatic && !_touched && PointerOnControl()) _touched = true;
-        Show(mode == TouchControlModes.Always || (mode == TouchControlModes.Automatic && _touched));
+        Show(mode == TouchControlModes.Always || (mode == TouchControlModes.Automatic && _touched), mode == TouchControlModes.Automatic);
     }
 
     // Each control gets a group of its own to fade; the device in use now counts as seen.
@@ -49,12 +52,19 @@ public sealed class TouchControlsView : Behaviour
         if (input is not null) _seen = input.LastDevice;
     }
 
-    void Show(bool shown)
+    void Show(bool shown, bool catchWhenHidden)
     {
-        if (_shown != shown)
+        if (_shown != shown || _catching != (catchWhenHidden && !shown))
         {
             _shown = shown;
-            foreach (var g in _groups) if (g != null) g.Alpha = shown ? 1f : 0f;
+            _catching = catchWhenHidden && !shown;
+            foreach (var g in _groups)
+            {
+                if (g == null) continue;
+                g.Alpha = shown ? 1f : 0f;
+                g.Interactable = shown;
+                g.HitWhenTransparent = _catching;
+            }
         }
         for (int i = 0; i < promptRows.Count && i < controls.Count; i++)
         {

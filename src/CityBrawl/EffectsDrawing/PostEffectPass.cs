@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityBrawl.Drawing;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Effects;
 using CityBrawl.Engine.Host;
@@ -10,7 +11,8 @@ namespace CityBrawl.EffectsDrawing;
 /// <summary>
 /// Runs the image effects of the enabled cameras over the 3D picture: when any is on, the scene
 /// is drawn into a render texture, then through each effect's shader in turn (cameras in depth
-/// order, each camera's effects in their pass order), the last onto the screen. The material's
+/// order, each camera's effects in their pass order), the last stretched over the screen. The
+/// picture is as large as the 3D view's resolution, which may be below the window's. The material's
 /// parameters become uniforms of the same names, with "_Time" and "_Resolution". Owns the
 /// render textures and the compiled shaders; a shader that fails to compile is logged once and
 /// its effect is skipped.
@@ -24,19 +26,23 @@ public sealed class PostEffectPass(ILog log) : IDisposable
     RenderTexture2D _a, _b;
     int _width, _height;
 
-    /// <summary>Draws the scene with <paramref name="drawScene"/>, through the image effects when there are any.</summary>
-    public void Draw(GameEngine engine, Action<GameEngine> drawScene)
+    /// <summary>Finds the image effects on; false when there are none (then <see cref="Draw"/> has nothing to do).</summary>
+    public bool Prepare(GameEngine engine)
     {
         Collect(engine);
-        if (_effects.Count == 0)
-        {
-            drawScene(engine);
-            return;
-        }
-        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        return _effects.Count > 0;
+    }
+
+    /// <summary>
+    /// Draws the scene with <paramref name="drawScene"/> at <paramref name="resolution"/> through
+    /// the effects found by <see cref="Prepare"/>, the last over a window of the given size.
+    /// </summary>
+    public void Draw(GameEngine engine, Action<GameEngine, SceneResolution> drawScene, SceneResolution resolution, int windowWidth, int windowHeight)
+    {
+        int w = resolution.Width, h = resolution.Height;
         Ensure(w, h);
         Raylib.BeginTextureMode(_a);
-        drawScene(engine);
+        drawScene(engine, resolution);
         Raylib.EndTextureMode();
 
         var source = _a;
@@ -46,7 +52,7 @@ public sealed class PostEffectPass(ILog log) : IDisposable
         {
             bool last = i == _effects.Count - 1;
             if (!last) Raylib.BeginTextureMode(spare);
-            Apply(_effects[i], source.Texture, w, h, time);
+            Apply(_effects[i], source.Texture, last ? windowWidth : w, last ? windowHeight : h, time);
             if (!last)
             {
                 Raylib.EndTextureMode();
@@ -75,16 +81,15 @@ public sealed class PostEffectPass(ILog log) : IDisposable
         return false;
     }
 
-    void Apply(ImageEffect effect, Texture2D picture, int w, int h, float time)
+    void Apply(ImageEffect effect, Texture2D picture, int width, int height, float time)
     {
         var shader = ShaderFor(effect)!.Value;
         Raylib.BeginShaderMode(shader);
         SetFloat(shader, "_Time", time);
         int res = _uniforms.Location(shader, "_Resolution");
-        if (res >= 0) Raylib.SetShaderValue(shader, res, new Vector2(w, h), ShaderUniformDataType.Vec2);
+        if (res >= 0) Raylib.SetShaderValue(shader, res, new Vector2(picture.Width, picture.Height), ShaderUniformDataType.Vec2);
         _uniforms.Upload(shader, effect.Material);
-        // A render texture is stored upside down: a negative height flips it back.
-        Raylib.DrawTextureRec(picture, new Rectangle(0, 0, picture.Width, -picture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        ScaledScene.Stretch(picture, width, height);
         Raylib.EndShaderMode();
     }
 
@@ -108,8 +113,8 @@ public sealed class PostEffectPass(ILog log) : IDisposable
     {
         if (w == _width && h == _height) return;
         Release();
-        _a = Raylib.LoadRenderTexture(w, h);
-        _b = Raylib.LoadRenderTexture(w, h);
+        _a = ScaledScene.Load(new SceneResolution(w, h));
+        _b = ScaledScene.Load(new SceneResolution(w, h));
         _width = w;
         _height = h;
     }

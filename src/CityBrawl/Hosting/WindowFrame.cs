@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace CityBrawl.Hosting;
 
 /// <summary>
-/// Draws one windowed frame of an engine: every camera's 3D view through the image effects,
-/// then the screen passes. Owns the fonts, the renderer and the passes; made after the window
+/// Draws one windowed frame of an engine: every camera's 3D view through the image effects, at
+/// the resolution scale (stretched to the window when below 100 %), then the screen passes at
+/// the window's full resolution. Owns the fonts, the renderer and the passes; made after the window
 /// opens and disposed before it closes.
 /// </summary>
 public sealed class WindowFrame : IDisposable
@@ -19,7 +20,8 @@ public sealed class WindowFrame : IDisposable
     readonly IReadOnlyList<IScreenPass> _screenPasses;
     readonly SceneRenderer _renderer;
     readonly EffectsDrawing.PostEffectPass _post;
-    readonly Action<GameEngine> _drawScene;
+    readonly ScaledScene _scaled = new();
+    readonly Action<GameEngine, SceneResolution> _drawScene;
 
     public WindowFrame(HostContext context)
     {
@@ -34,6 +36,9 @@ public sealed class WindowFrame : IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>The 3D view's resolution, percent of the window's (see <see cref="SceneResolution.For"/>).</summary>
+    public int ScenePercent { get; set; } = 100;
+
     /// <summary>Draws the screen passes (UI, frame time) over the 3D view; off, a frame is the 3D view alone.</summary>
     public bool ScreenPassesOn { get; set; } = true;
 
@@ -41,7 +46,10 @@ public sealed class WindowFrame : IDisposable
     public void Draw(GameEngine engine)
     {
         Raylib.BeginDrawing();
-        _post.Draw(engine, _drawScene);
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        var resolution = SceneResolution.For(w, h, ScenePercent);
+        if (_post.Prepare(engine)) _post.Draw(engine, _drawScene, resolution, w, h);
+        else _scaled.Draw(engine, _drawScene, resolution, w, h);
         if (!ScreenPassesOn) return;
         var screen = new ScreenView
         {
@@ -56,6 +64,7 @@ public sealed class WindowFrame : IDisposable
         foreach (var pass in _screenPasses.Concat<object>(_worldPasses))
             if (pass is IDisposable d) d.Dispose();
         _post.Dispose();
+        _scaled.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
     }

@@ -30,6 +30,7 @@ public static class WindowLoop
             if (window.CloseRequested) break;
             session.Host.NotifyFocus(Raylib.IsWindowFocused());
             display.Apply(PlayerSettings.Current);
+            frame.ScenePercent = PlayerSettings.Current.Int(SettingsTable.RenderScale);
             float dt = Raylib.GetFrameTime();
             if (frames > 0) stats.Add(dt);
             // The first frame steps once so the scene is live on the first picture.

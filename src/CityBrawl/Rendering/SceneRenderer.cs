@@ -12,7 +12,8 @@ namespace CityBrawl.Rendering;
 /// Draws the scene from every enabled camera in depth order. In a camera's viewport: depth is
 /// cleared; opaque shapes are drawn without blending (the moving ones posed into a few
 /// meshes each frame, then the merged static areas nearest first); the sky fills what is left (when the camera clears to the sky);
-/// translucent shapes follow, furthest first, then the world passes. Owns the shaders and
+/// translucent shapes follow, furthest first, then the world passes. Draws into the bound
+/// target (the screen or a render texture) of the size it is given. Owns the shaders and
 /// meshes it draws with.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -46,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
         _batch = new StaticBatch(_catalog);
     }
 
-    public void Draw(GameEngine engine)
+    public void Draw(GameEngine engine, SceneResolution target)
     {
         var found = engine.FindObjectOfType<SceneLighting>();
         var lighting = found != null ? found : _defaultLighting;
@@ -57,7 +58,7 @@ public sealed class SceneRenderer : IDisposable
 
         var cameras = Camera.InDrawOrder(engine, _cameras);
         if (cameras.Count == 0 || !cameras[0].ClearsToSky) Raylib.ClearBackground(ToRaylib(lighting.FogColor));
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(engine, cameras[i], lighting);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(engine, cameras[i], lighting, target);
     }
 
     void SortRenderers(GameEngine engine)
@@ -88,14 +89,12 @@ public sealed class SceneRenderer : IDisposable
         _movingMeshes.Update(_posed);
     }
 
-    void DrawCamera(GameEngine engine, Camera camera, SceneLighting lighting)
+    void DrawCamera(GameEngine engine, Camera camera, SceneLighting lighting, SceneResolution target)
     {
-        int renderW = Raylib.GetRenderWidth(), renderH = Raylib.GetRenderHeight();
-        int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
+        int renderW = target.Width, renderH = target.Height;
         var vp = camera.Viewport; // normalised, origin bottom left
         var gl = new Vector4(MathF.Round(vp.X * renderW), MathF.Round(vp.Y * renderH), MathF.Round(vp.Z * renderW), MathF.Round(vp.W * renderH));
         if (gl.Z < 1f || gl.W < 1f) return;
-        var screen = new Rectangle(vp.X * screenW, (1f - vp.Y - vp.W) * screenH, vp.Z * screenW, vp.W * screenH);
 
         var t = camera.Transform;
         var rotation = t.Rotation;
@@ -103,7 +102,10 @@ public sealed class SceneRenderer : IDisposable
         var view = ViewMath.View(position, rotation);
         var projection = ViewMath.Perspective(camera.FieldOfView, gl.Z / gl.W, camera.NearClipPlane, camera.FarClipPlane);
 
-        Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)MathF.Ceiling(screen.Width), (int)MathF.Ceiling(screen.Height));
+        // In the target's own pixels, origin bottom left like the viewport (a render texture's too).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)gl.X, (int)gl.Y, (int)gl.Z, (int)gl.W);
         ClearDepth();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -141,7 +143,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.Viewport(0, 0, renderW, renderH);
-        Raylib.EndScissorMode();
+        Rlgl.DisableScissorTest();
     }
 
     void DrawRenderer(MeshRenderer r)

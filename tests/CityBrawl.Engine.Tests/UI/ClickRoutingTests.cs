@@ -109,6 +109,24 @@ public class ClickRoutingTests
         Assert.True(s.Controls.GetButtonDown(NamedInputs.Punch));
     }
 
+    [Theory]
+    [InlineData(false, true)] // a transparent panel lets the click through to the game
+    [InlineData(true, false)] // unless it is told to catch it even so
+    public void A_transparent_panel_takes_the_pointer_only_when_it_hits_while_transparent(bool hitWhenTransparent, bool punches)
+    {
+        var s = new UiScene();
+        var panel = s.Box("panel", OnButton, new Vector2(160, 60));
+        var group = panel.SceneObject.AddComponent<AlphaGroup>();
+        group.Alpha = 0f;
+        group.HitWhenTransparent = hitWhenTransparent;
+        s.Box("child", OnButton, new Vector2(80, 30), panel.Transform);
+
+        s.Script.MoveMouse(OnButton, s.Next).PressMouse(MouseButton.Left, s.Next);
+        s.Tick();
+        Assert.Equal(punches, s.Controls.GetButtonDown(NamedInputs.Punch));
+        Assert.Equal(!punches, s.Ui.MouseConsumed);
+    }
+
     [Fact]
     public void A_touch_presses_a_button_while_another_finger_holds_the_joystick()
     {

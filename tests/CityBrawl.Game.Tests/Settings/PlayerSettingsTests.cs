@@ -43,6 +43,22 @@ public class PlayerSettingsTests
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Warning);
     }
 
+    [Theory]
+    // what is pressed after the punch was bound to F, whether it punches
+    [InlineData("F", true)]
+    [InlineData("click", true)] // the left click on the view stays the punch's, no mouse binding needed
+    [InlineData("J", false)]
+    public void A_punch_bound_to_another_key_keeps_the_left_click_on_the_view(string press, bool punches)
+    {
+        var settings = PlayerSettings.InMemory(new MemoryLog());
+        settings.BindKey(ControlId.Punch, Key.F);
+        var (engine, script, input) = Fight(settings);
+        if (press == "click") script.MoveMouse(new System.Numerics.Vector2(640, 360), 2).PressMouse(MouseButton.Left, 2);
+        else script.Press(Enum.Parse<Key>(press), 2);
+        engine.Frames(2);
+        Assert.Equal(punches, input.GetButtonDown(NamedInputs.Punch));
+    }
+
     [Fact]
     public void A_key_taken_from_another_control_swaps_and_reset_brings_the_table_back()
     {

@@ -26,13 +26,16 @@ public class TouchControlsTests
         public VirtualInput Input => Match.Engine.GetSystem<VirtualInput>()!;
         long Next => Match.Engine.Time.FrameCount + 1;
 
-        public void ClickPunch()
+        /// <summary>Clicks the punch button, drawn or not; true when the click punched.</summary>
+        public bool ClickPunch()
         {
             var at = Match.Gm.punch1Button!.GetComponent<RectLayout>()!.Resolve().Rect.Center;
             Script.MoveMouse(at, Next).PressMouse(MouseButton.Left, Next);
             Match.Tick();
+            bool punched = Input.GetButtonDown(NamedInputs.Punch);
             Script.ReleaseMouse(MouseButton.Left, Next);
             Match.Tick();
+            return punched;
         }
 
         public bool TapKey(Key key)
@@ -65,6 +68,20 @@ public class TouchControlsTests
         Assert.True(f.TapKey(Key.K)); // the kick's key acts whether its button is drawn or not
         Assert.Equal(afterKey, f.View.Shown);
         Assert.Equal(!afterKey, f.PromptsShown);
+    }
+
+    [Theory]
+    // mode, the first click punches, the second click punches
+    [InlineData(TouchControlModes.Always, true, true)]
+    [InlineData(TouchControlModes.Never, true, true)] // a click on the 3D view, where nothing is drawn
+    [InlineData(TouchControlModes.Automatic, false, true)] // the first brings the controls back
+    public void In_automatic_mode_the_click_that_brings_the_controls_back_does_not_punch(string mode, bool first, bool second)
+    {
+        var f = new Fight(mode);
+        Assert.Equal(first, f.ClickPunch());
+        Assert.Equal(second, f.ClickPunch());
+        f.TapKey(Key.K);
+        Assert.Equal(first, f.ClickPunch()); // hidden again by the key
     }
 
     [Fact]

@@ -66,6 +66,52 @@ public class WindowRunTests
     }
 
     [SkippableFact]
+    public void At_half_resolution_the_3D_view_fills_the_window_softer_while_the_ui_stays_sharp()
+    {
+        var wrapper = DisplayWrapper(out var reason);
+        Skip.If(wrapper is null, reason);
+        PngImage Shot(int percent)
+        {
+            using var data = new TempFolder();
+            File.WriteAllText(data["settings.txt"], $"render_scale = {percent}\n");
+            var shot = data["scale.png"];
+            var r = GameProcess.Run(["--frames", "30", "--level", "1", "--scene", "1", "--ads", "never", "--screenshot", shot, "--data-dir", data.Path], wrapper);
+            Assert.True(r.ExitCode == 0 && File.Exists(shot), $"exit {r.ExitCode}\n{r.Stderr}");
+            return PngImage.Decode(File.ReadAllBytes(shot));
+        }
+        var full = Shot(100);
+        var half = Shot(50);
+
+        // Above the intro card only the street shows; the card's title is UI text.
+        (int X, int Y, int W, int H) street = (0, 0, 1280, 130), title = (560, 165, 160, 55);
+        Assert.Equal((1280, 720), (half.Width, half.Height));
+        Assert.InRange(Mean(half, street) - Mean(full, street), -12.0, 12.0); // the same picture, the right way up
+        Assert.InRange(Mean(half, (640, 0, 640, 130)) - Mean(full, (640, 0, 640, 130)), -12.0, 12.0); // stretched over the whole width
+        double soft = Edges(half, street) / Edges(full, street), sharp = Edges(half, title) / Edges(full, title);
+        Assert.True(soft < 0.75, $"the half-resolution street is not softer ({soft:0.00} of the full one's edges)");
+        Assert.True(sharp > 0.85, $"the UI lost its edges ({sharp:0.00} of the full one's)");
+    }
+
+    static int Grey(uint p) => ((int)(p >> 24) + ((int)(p >> 16) & 255) + ((int)(p >> 8) & 255)) / 3;
+
+    static double Mean(PngImage png, (int X, int Y, int W, int H) r) =>
+        Enumerable.Range(r.Y, r.H).SelectMany(y => Enumerable.Range(r.X, r.W).Select(x => Grey(png.Pixels[y * png.Width + x]))).Average();
+
+    // The energy of the steps between neighbouring pixels: hard edges make it high.
+    static double Edges(PngImage png, (int X, int Y, int W, int H) r)
+    {
+        double sum = 0;
+        for (int y = r.Y; y < r.Y + r.H - 1; y++)
+            for (int x = r.X; x < r.X + r.W - 1; x++)
+            {
+                int p = Grey(png.Pixels[y * png.Width + x]);
+                int dx = Grey(png.Pixels[y * png.Width + x + 1]) - p, dy = Grey(png.Pixels[(y + 1) * png.Width + x]) - p;
+                sum += dx * dx + dy * dy;
+            }
+        return sum;
+    }
+
+    [SkippableFact]
     public void A_relative_screenshot_path_is_taken_from_the_working_folder()
     {
         var wrapper = DisplayWrapper(out var reason);

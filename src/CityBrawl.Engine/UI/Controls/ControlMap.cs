@@ -115,6 +115,19 @@ public sealed class ControlMap
         return b.Pad is { } p ? PadControls.Value(input, p) : 0f;
     }
 
+    /// <summary>
+    /// True on the frame the pause control's key or pad button went down. Escape, the universal
+    /// back key, pauses too unless the player gave it to another control.
+    /// </summary>
+    public bool PausePressed(InputSystem input)
+    {
+        if (Pressed(input, ControlId.Pause)) return true;
+        if (!input.KeyDown(Key.Escape)) return false;
+        foreach (var id in All)
+            if (id != ControlId.Pause && _bindings[id].Keys.Contains(Key.Escape)) return false;
+        return true;
+    }
+
     /// <summary>True on the frame one of the control's keys or its pad button went down.</summary>
     public bool Pressed(InputSystem input, ControlId id)
     {

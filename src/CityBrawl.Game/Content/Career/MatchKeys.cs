@@ -3,13 +3,14 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Settings;
 
 namespace CityBrawl.Game.Content.Career;
 
 /// <summary>
-/// The fight's keys beside the on-screen buttons: Enter presses the intro card's PLAY, the back key (Escape,
-/// P or pad Start) pauses and resumes, and F9 clears the live enemies when the game was started
-/// with its debug keys on.
+/// The fight's keys beside the on-screen buttons: Enter presses the intro card's PLAY, the pause
+/// control's key or pad button (and Escape, unless bound to another control) pauses and resumes,
+/// and F9 clears the live enemies when the game was started with its debug keys on.
 /// </summary>
 public sealed class MatchKeys : Behaviour
 {
@@ -18,9 +19,10 @@ public sealed class MatchKeys : Behaviour
         var input = Engine.GetSystem<InputSystem>();
         var gm = GameManager.instance;
         if (input is null || gm == null || AdPlatform.Of(Engine).Covering) return;
+        bool pause = PlayerSettings.Current.Controls.PausePressed(input);
         if (input.KeyDown(Key.Enter) && IsOn(gm!.introductionPanel)) PlayIntro(gm);
-        else if (input.BackPressed && IsOn(gm!.gamePlayPanel)) gm.GamePlayPanel(1);
-        else if (input.BackPressed && IsOn(gm!.pausePanel)) gm.PausePanel(1);
+        else if (pause && IsOn(gm!.gamePlayPanel)) gm.GamePlayPanel(1);
+        else if (pause && IsOn(gm!.pausePanel)) gm.PausePanel(1);
         if (Engine.Host.DebugKeys && input.KeyDown(Key.F9) && gm!.isGame)
             foreach (var enemy in Engine.FindObjectsWithTag("Enemy")) Destroy(enemy);
     }

@@ -29,7 +29,7 @@ public static class SettingsScreenBuilder
         Label(e, "title", card, "SETTINGS", 36, Top, new Vector2(0, 14), new Vector2(400, 46), pivot: Top).Color = Gold;
         string[] tabs = ["CONTROLS", "SOUND", "COMFORT"];
         for (int i = 0; i < tabs.Length; i++)
-            ActionButton(e, "tab" + (i + 1), card, Top, new Vector2((i - 1) * 250f, 66), new Vector2(230, 48), tabs[i], screen, nameof(SettingsScreen.Tab), i + 1, Blue, null, Top);
+            ActionButton(e, "tab" + (i + 1), card, Top, new Vector2((i - 1) * 250f, 62), new Vector2(230, 42), tabs[i], screen, nameof(SettingsScreen.Tab), i + 1, Blue, null, Top);
         screen.pages.Add(ControlsPage(e, card, screen, live));
         screen.pages.Add(SoundAndDisplayPage(e, card, screen, live));
         screen.pages.Add(LanguageAndComfortPage(e, card, screen, live));
