@@ -2,6 +2,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Story;
 using CityBrawl.Game.Match;
 using CityBrawl.Game.Progress;
@@ -114,6 +115,40 @@ public class StoryFlowTests
         Assert.Equal([2, 4], on);
     }
 
+    /// <summary>Level 1 from the intro card through the conversation, the opening and the dialogue to the fight's start.</summary>
+    static MatchFixture StartLevel1Fight()
+    {
+        var m = Story(1);
+        var c = OpenConversation(m);
+        c.NextBtn();
+        c.SkipBtn();
+        m.Run(0.8f);
+        var p = m.Engine.FindObjectOfType<Panel>(includeInactive: true)!;
+        Assert.True(m.Engine.RunUntil(() => p.SceneObject.ActiveSelf, StoryCutscenes.OpeningLength), "the dialogue never came");
+        m.Tick(2);
+        while (p.nextBtn!.ActiveSelf) p.Player_Skip();
+        p.StartBtn();
+        Assert.True(m.Engine.RunUntil(() => m.Gm.IsApplyDemage, 2f), "the fight never started");
+        return m;
+    }
+
+    /// <summary>Beats every group of a started fight until the last cutscene is up; a finisher can land the last blow.</summary>
+    static SceneObject BeatEveryGroup(MatchFixture m, bool finisherOnTheLast = false)
+    {
+        var gm = m.Gm;
+        for (int wave = 0; wave < 3 && !gm.lastObject; wave++)
+        {
+            m.ClearEnemies();
+            m.Tick();
+            if (gm.target != null && gm.target.IsAlive) m.EnterCheckpoint();
+        }
+        Assert.True(gm.lastObject);
+        if (finisherOnTheLast) KnockoutBanner.Show(gm);
+        m.ClearEnemies();
+        m.Tick(2);
+        return LastMove.instance!.lastCutsceneObj!;
+    }
+
     [Fact]
     public void Story_level_1_plays_from_the_intro_through_its_fights_to_the_closing_card_and_unlocks_story_button_0()
     {
@@ -138,16 +173,7 @@ public class StoryFlowTests
         Assert.True(gm.IsApplyDemage);
         Assert.True(gm.gamePlayPanel!.ActiveSelf);
 
-        for (int wave = 0; wave < 3 && !gm.lastObject; wave++)
-        {
-            m.ClearEnemies();
-            m.Tick();
-            if (gm.target != null && gm.target.IsAlive) m.EnterCheckpoint();
-        }
-        Assert.True(gm.lastObject);
-        m.ClearEnemies();
-        m.Tick(2);
-        var last = LastMove.instance!.lastCutsceneObj!;
+        var last = BeatEveryGroup(m);
         Assert.True(last.ActiveSelf);
         Assert.False(gm.player!.ActiveSelf);
         Assert.False(gm.gamePlayPanel.ActiveSelf);
@@ -158,6 +184,36 @@ public class StoryFlowTests
         m.Tick();
         Assert.True(gm.levelCompletePanel!.ActiveSelf);
         Assert.Equal(1, SavedKeys.StoryLevelUnlocked[0].Get(m.Engine.Store));
+        Assert.Equal(cash + LevelTable.StoryLevelScore, SavedKeys.Cash.Get(m.Engine.Store));
+    }
+
+    [Fact]
+    public void The_clock_reads_00_00_when_the_fight_starts_and_counts_only_while_it_is_fought()
+    {
+        var m = StartLevel1Fight();
+        var gm = m.Gm;
+        Assert.Equal(0, gm.time);
+        Assert.Equal("00:00", gm.timeTxt!.Content);
+        m.Run(3.05f);
+        Assert.Equal(3, gm.time);
+        BeatEveryGroup(m);
+        int fought = gm.time;
+        m.Run(StoryCutscenes.LastLength);
+        Assert.Equal(fought, gm.time); // the last cutscene and the closing card do not count
+        Assert.Equal(MatchClock.Format(fought), gm.timeTxt.Content);
+    }
+
+    [Fact]
+    public void A_finisher_on_the_last_enemy_and_the_closing_card_s_next_pay_the_level_once()
+    {
+        var m = StartLevel1Fight();
+        int cash = SavedKeys.Cash.Get(m.Engine.Store);
+        BeatEveryGroup(m, finisherOnTheLast: true);
+        var next = m.Engine.FindObjectOfType<nextBtn>(includeInactive: true)!;
+        Assert.True(m.Engine.RunUntil(() => next.IsActiveAndEnabled, StoryCutscenes.LastLength), "no closing card");
+        next.NextBtn();
+        m.Run(5.2f); // the finisher's timed completion comes due
+        Assert.True(m.Gm.levelCompletePanel!.ActiveSelf);
         Assert.Equal(cash + LevelTable.StoryLevelScore, SavedKeys.Cash.Get(m.Engine.Store));
     }
 }
