@@ -105,6 +105,21 @@ public class StoryFlowTests
     }
 
     [Fact]
+    public void The_dialogue_s_faces_stand_clear_of_the_speech_boxes_and_buttons()
+    {
+        var m = Story(1);
+        var p = m.Engine.FindObjectOfType<Panel>(includeInactive: true)!;
+        static Rect At(SceneObject o) => o.GetComponent<RectLayout>()!.Resolve().Rect;
+        Rect[] boxes = [At(p.playerPanel!), At(p.enemyPanel!), At(p.nextBtn!), At(p.startBtn!)];
+        foreach (var figure in new[] { p.player!, p.enemy! })
+        {
+            var face = At(figure.Transform.Find("face")!.SceneObject);
+            foreach (var box in boxes)
+                Assert.False(face.X < box.Right && box.X < face.Right && face.Y < box.Bottom && box.Y < face.Bottom, $"{figure.Name}'s face {face} overlaps {box}");
+        }
+    }
+
+    [Fact]
     public void The_cutscene_models_show_the_chosen_fighter_only()
     {
         var m = Story(1, fighter: 2);
