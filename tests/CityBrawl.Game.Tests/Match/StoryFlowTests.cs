@@ -104,6 +104,24 @@ public class StoryFlowTests
         Assert.Equal(0, p.a);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Both_speakers_faces_are_up_once_the_first_line_is_spoken(int level)
+    {
+        var m = Story(level);
+        var p = m.Engine.FindObjectOfType<Panel>(includeInactive: true)!;
+        p.SceneObject.SetActive(true);
+        m.Tick(2);
+        p.Player_Skip();
+        m.Run(0.4f);
+        foreach (var figure in new[] { p.player!, p.enemy! })
+        {
+            Assert.True(figure.ActiveSelf, figure.Name);
+            Assert.True(figure.Transform.Find("face")!.SceneObject.ActiveSelf, figure.Name);
+        }
+    }
+
     [Fact]
     public void The_dialogue_s_faces_stand_clear_of_the_speech_boxes_and_buttons()
     {

@@ -114,6 +114,7 @@ public static class StoryPanels
         var controller = PortraitAnimations.Controller(showOnStart: true);
         p.player = Figure(e, root.Transform, "player", "你 You", left: true, controller);
         p.enemy = Figure(e, root.Transform, "enemy", story.EnemyName, left: false, controller);
+        (playerFirst ? p.enemy : p.player).SetActive(true); // the first speaker's figure comes with its first line, the other's is there from the start
         Text playerLine, enemyLine;
         (p.playerPanel, playerLine) = Bubble(e, root.Transform, "playerPanel", "你 You", left: true);
         (p.enemyPanel, enemyLine) = Bubble(e, root.Transform, "enemyPanel", story.EnemyName, left: false);
