@@ -1,8 +1,11 @@
+using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Input;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.UI;
 using CityBrawl.Game.Combat;
+using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Content.Story;
 using CityBrawl.Game.Match;
 using CityBrawl.Game.Progress;
@@ -149,9 +152,10 @@ public class StoryFlowTests
     }
 
     /// <summary>Level 1 from the intro card through the conversation, the opening and the dialogue to the fight's start.</summary>
-    static MatchFixture StartLevel1Fight()
+    static MatchFixture StartLevel1Fight() => StartFight(Story(1));
+
+    static MatchFixture StartFight(MatchFixture m)
     {
-        var m = Story(1);
         var c = OpenConversation(m);
         c.NextBtn();
         c.SkipBtn();
@@ -218,6 +222,30 @@ public class StoryFlowTests
         Assert.True(gm.levelCompletePanel!.ActiveSelf);
         Assert.Equal(1, SavedKeys.StoryLevelUnlocked[0].Get(m.Engine.Store));
         Assert.Equal(cash + LevelTable.StoryLevelScore, SavedKeys.Cash.Get(m.Engine.Store));
+    }
+
+    [Fact]
+    public void After_a_group_beaten_behind_the_fighter_the_view_turns_to_the_checkpoint_and_W_walks_there()
+    {
+        var k = new KeyedMatch(1, StoryScene.BuildIndex);
+        var m = k.Match;
+        m.Tick();
+        StartFight(m);
+        var gm = m.Gm;
+        var kit = ThirdPersonCamera.Find(m.Engine)!;
+        var enemy = m.Engine.FindWithTag("Enemy")!;
+        enemy.Transform.Position = gm.player!.Transform.Position - new Vector3(0f, 0f, 1.5f); // the fight turned round
+        m.Run(1f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(kit.yaw, 180f)), 0f, 45f);
+        enemy.GetComponent<EnemyHealth>()!.ApplyDemage(1000); // knocked out where it stands
+        m.Run(0.3f);
+        Assert.True(gm.target != null && gm.target.ActiveSelf, "no checkpoint opened");
+        var checkpoint = gm.target!.Transform.Position;
+        float Left() => Vector3.Distance(MathUtil.Flat(gm.player.Transform.Position), MathUtil.Flat(checkpoint));
+        float before = Left();
+        k.Hold(Key.W);
+        m.Run(3f);
+        Assert.True(before - Left() > 4f, $"W walked from {before:0.0} m to {Left():0.0} m of the checkpoint");
     }
 
     [Fact]
