@@ -4,6 +4,7 @@ using CityBrawl.Engine.Input;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.City;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Content.Story;
@@ -246,6 +247,20 @@ public class StoryFlowTests
         k.Hold(Key.W);
         m.Run(3f);
         Assert.True(before - Left() > 4f, $"W walked from {before:0.0} m to {Left():0.0} m of the checkpoint");
+    }
+
+    [Fact]
+    public void Traffic_keeps_off_the_ground_the_last_cutscene_s_lens_circles()
+    {
+        var m = StartLevel1Fight();
+        var last = BeatEveryGroup(m);
+        var area = m.Engine.FindObjectOfType<FightArea>()!;
+        var lens = last.GetComponentInChildren<Camera>()!.Transform;
+        for (float t = 0f; t < StoryCutscenes.LastLength; t += 1f)
+        {
+            Assert.True(area.Contains(lens.Position), $"the lens at {lens.Position} stands outside the kept ground at {t:0} s");
+            m.Run(1f);
+        }
     }
 
     [Fact]
