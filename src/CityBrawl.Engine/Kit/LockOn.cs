@@ -8,7 +8,7 @@ namespace CityBrawl.Engine.Kit;
 /// camera on the same object turns its yaw towards it at <see cref="turnSpeed"/> degrees a second.
 /// With <see cref="autoTargetTag"/> set it picks the nearest live object of that tag within
 /// <see cref="range"/> of the camera's target whenever it has none, and lets go of a target
-/// that is gone or has left the range.
+/// that is gone, has left the range or no longer carries the tag (a beaten enemy lying there).
 /// </summary>
 public sealed class LockOn : Behaviour
 {
@@ -24,7 +24,8 @@ public sealed class LockOn : Behaviour
     public void UpdateTarget(Vector3 center)
     {
         var current = CurrentTarget;
-        if (current is not null && autoTargetTag is not null && Vector3.Distance(MathUtil.Flat(current.Position), MathUtil.Flat(center)) > range)
+        if (current is not null && autoTargetTag is not null
+            && (current.SceneObject.Tag != autoTargetTag || Vector3.Distance(MathUtil.Flat(current.Position), MathUtil.Flat(center)) > range))
             current = null;
         if (current is null && autoTargetTag is not null) current = FindNearest(autoTargetTag, center);
         target = current;

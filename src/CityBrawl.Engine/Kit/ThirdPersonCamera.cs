@@ -16,7 +16,8 @@ namespace CityBrawl.Engine.Kit;
 /// fighter, unless a look turn came within <see cref="manualLookHold"/> seconds. When two or more
 /// of the lock-on's tag are within <see cref="crowdRange"/>, the camera rises and pulls back until
 /// the fighter and the <see cref="crowdSize"/> nearest are in view. When the last one to lock on
-/// to is gone, the yaw eases round behind where the fighter runs next, once.
+/// to is gone, the yaw eases round behind where the fighter runs next, once; or, when the game
+/// names the way on (<see cref="TurnTowards"/>), round to look from the fighter towards it.
 ///
 /// Only large static colliders pull the camera in (never inside a building); fighters, moving
 /// bodies and small props between the camera and the fighter are faded instead. It moves in the
@@ -32,6 +33,7 @@ public sealed class ThirdPersonCamera : Behaviour
 
     bool _snap = true;
     bool _wasLocked, _recentre;
+    Vector3? _wayOn;
     Vector3 _lookPoint;
     Vector3 _lastTargetPosition;
     double _lastManualLook = double.NegativeInfinity;
@@ -150,6 +152,7 @@ public sealed class ThirdPersonCamera : Behaviour
     public void SetTarget(Transform? newTarget)
     {
         target = newTarget;
+        _wayOn = null;
         if (newTarget is null) return;
         yaw = newTarget.EulerAngles.Y;
         _lastTargetPosition = newTarget.Position;
@@ -163,6 +166,16 @@ public sealed class ThirdPersonCamera : Behaviour
         yaw = WrapAngle(yaw + x * xMouseSensitivity);
         pitch = Math.Clamp(pitch - y * yMouseSensitivity, yMinLimit, yMaxLimit);
     }
+
+    /// <summary>
+    /// Eases the yaw round until the camera looks from the fighter towards <paramref name="point"/>
+    /// (the way on after a fight), in place of following where the fighter runs. A look turn or a
+    /// new lock-on target ends it.
+    /// </summary>
+    public void TurnTowards(Vector3 point) => _wayOn = point;
+
+    /// <summary>True while the camera is turning towards a way on it was given.</summary>
+    public bool TurningTowardsWayOn => _wayOn is not null;
 
     /// <summary>Zooms in for a positive scroll value, out for a negative one, within the limits.</summary>
     public void Zoom(float scroll)
@@ -184,7 +197,9 @@ public sealed class ThirdPersonCamera : Behaviour
         bool locked = FollowLockOn(dt);
         if (_wasLocked && !locked) _recentre = true; // the fight here is over
         _wasLocked = locked;
-        if (!locked && !_snap) FollowHeading(dt, moved);
+        if (locked) _wayOn = null;
+        else if (!_snap && _wayOn is { } wayOn) TurnToWayOn(dt, wayOn);
+        else if (!_snap) FollowHeading(dt, moved);
 
         var focus = target.Position + Vector3.UnitY * height + Right(yaw) * sideOffset;
         float follow = 1f - MathF.Exp(-smoothFollow * MathF.Max(dt, 0f));
@@ -232,6 +247,23 @@ public sealed class ThirdPersonCamera : Behaviour
         float step = lockOn.turnSpeed * dt;
         yaw = WrapAngle(yaw + Math.Clamp(delta, -step, step));
         return true;
+    }
+
+    // Turns towards the way on, fighter moving or not, until the view is there or the player turns it;
+    // the heading follow stays off, so the fighter's own turn never drags the view further round.
+    void TurnToWayOn(float dt, Vector3 wayOn)
+    {
+        _recentre = false;
+        var to = MathUtil.Flat(wayOn - target!.Position);
+        if (ManualLookActive || to.LengthSquared() < 0.25f)
+        {
+            _wayOn = null;
+            return;
+        }
+        float heading = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
+        float delta = WrapAngle(heading - yaw);
+        if (MathF.Abs(delta) < 2f) _wayOn = null;
+        yaw = WrapAngle(yaw + delta * (1f - MathF.Exp(-followTurnRate * dt)));
     }
 
     // After a fight, once the fighter moves, the camera eases round behind where it runs, until it

@@ -7,8 +7,8 @@ namespace CityBrawl.Game.City;
 /// <summary>
 /// The ground where a fight is on, worked out once a frame: a circle round the live enemies of the
 /// open groups and the player; with no live enemy and a checkpoint open, the lane from the player
-/// to that checkpoint, as wide as the smallest fight. Traffic and walkers keep out of it. Neither
-/// enemies nor an open checkpoint: no area.
+/// to that checkpoint, as wide as the smallest fight; with an active <see cref="FightStage"/>, a circle
+/// round it. Traffic and walkers keep out of it. Neither enemies, a stage nor an open checkpoint: no area.
 /// </summary>
 public sealed class FightArea : Behaviour
 {
@@ -37,7 +37,9 @@ public sealed class FightArea : Behaviour
     {
         var enemies = Engine.FindObjectsWithTag("Enemy", _enemies);
         var player = Engine.FindWithTag("Player");
+        var stage = enemies.Count > 0 ? null : Engine.FindObjectOfType<FightStage>();
         if (enemies.Count > 0) AroundFight(enemies, player);
+        else if (stage != null) AroundStage(stage);
         else ToCheckpoint(player);
     }
 
@@ -58,6 +60,13 @@ public sealed class FightArea : Behaviour
         if (player != null) reach = MathF.Max(reach, Vector3.Distance(centre, Flat(player.Transform.Position)));
         Centre = End = centre;
         Radius = MathF.Max(reach + margin, minimumRadius);
+    }
+
+    void AroundStage(FightStage stage)
+    {
+        IsOpen = true;
+        Centre = End = Flat(stage.Transform.Position);
+        Radius = MathF.Max(stage.radius, minimumRadius);
     }
 
     void ToCheckpoint(SceneObject? player)

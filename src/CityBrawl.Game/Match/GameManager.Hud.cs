@@ -14,6 +14,12 @@ public sealed partial class GameManager
     ReviveOffer? _revive;
     ReviveOffer Revive => _revive ??= new ReviveOffer(this);
 
+    /// <summary>
+    /// Whether the count-up clock moves: while the match is live, and in a story level only from the
+    /// fight's start (damage on) until the fighter leaves the street for the last cutscene.
+    /// </summary>
+    internal bool ClockRuns => isGame && (!InStoryScene || IsApplyDemage && player != null && player.ActiveSelf);
+
     /// <summary>Count-down tick of a career level.</summary>
     public void time_Fucntion() => Clock.CountDown();
 

@@ -19,7 +19,7 @@ public sealed class MatchClock(GameManager gm)
     public void CountUp()
     {
         Show();
-        if (gm.isGame) gm.time++;
+        if (gm.ClockRuns) gm.time++;
     }
 
     void Show()

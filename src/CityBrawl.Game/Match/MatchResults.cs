@@ -19,8 +19,13 @@ public sealed class MatchResults(GameManager gm)
     public static int StarsFor(int health) =>
         health >= GameManager.ThreeStarHealth ? 3 : health <= GameManager.OneStarHealth ? 1 : 2;
 
+    bool _completed;
+
+    /// <summary>Pays and stores the win once: a later call (the closing card after a finisher's timed completion) changes nothing.</summary>
     public void LevelComplete()
     {
+        if (_completed) return;
+        _completed = true;
         AskEndOfMatchInterstitial();
         gm.isGame = false;
         var store = gm.Engine.Store;

@@ -1,5 +1,6 @@
 using System.Collections;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.Timing;
 using CityBrawl.Game.Combat;
@@ -89,6 +90,8 @@ public sealed class WaveFlow(GameManager gm)
         }
         gm.wave++;
         gm.AddAudio(gm.KitCameraPosition(), gm.waveEndSound);
+        var kit = ThirdPersonCamera.Find(gm.Engine);
+        if (kit != null) kit.TurnTowards(target.Transform.Position); // the view turns to the way on, wherever the fight left it
     }
 
     /// <summary>A tenth of a second after the checkpoint is reached, the group of this wave comes out and the checkpoint goes.</summary>

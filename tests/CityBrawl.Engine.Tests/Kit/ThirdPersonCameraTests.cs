@@ -126,6 +126,61 @@ public class ThirdPersonCameraTests
     }
 
     [Fact]
+    public void Lock_on_lets_go_of_a_target_that_no_longer_carries_the_tag_and_takes_the_next()
+    {
+        var s = new KitScene<ThirdPersonInput>();
+        SceneObject Enemy(float x, float z)
+        {
+            var o = s.Engine.CreateObject("Enemy");
+            o.Tag = "Enemy";
+            o.Transform.Position = new Vector3(x, 0f, z);
+            return o;
+        }
+        var beaten = Enemy(0f, -2f);
+        var next = Enemy(4f, 4f);
+        var lockOn = s.Camera.SceneObject.AddComponent<LockOn>();
+        lockOn.autoTargetTag = "Enemy";
+        s.Run(0.1f);
+        Assert.Same(beaten.Transform, lockOn.target);
+
+        beaten.Tag = "died"; // knocked out, lying where it fell
+        s.Run(0.1f);
+        Assert.Same(next.Transform, lockOn.target);
+        next.Tag = "died";
+        s.Run(0.1f);
+        Assert.Null(lockOn.target);
+    }
+
+    [Theory]
+    [InlineData(180f, 0f, 20f, 0f)] // looking back: turns round to the way on
+    [InlineData(-90f, 10f, 10f, 45f)]
+    public void Told_the_way_on_the_camera_turns_to_look_from_the_fighter_towards_it(float startYaw, float x, float z, float wanted)
+    {
+        var s = new KitScene<ThirdPersonInput>();
+        s.Run(0.1f);
+        s.Camera.yaw = startYaw;
+        s.Camera.TurnTowards(new Vector3(x, 0f, z));
+        s.Run(4f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(s.Camera.yaw, wanted)), 0f, 3f);
+        Assert.False(s.Camera.TurningTowardsWayOn);
+    }
+
+    [Fact]
+    public void A_look_turn_ends_the_turn_to_the_way_on()
+    {
+        var s = new KitScene<ThirdPersonInput>();
+        s.Run(0.1f);
+        s.Camera.yaw = 180f;
+        s.Camera.TurnTowards(new Vector3(0f, 0f, 20f));
+        s.Run(0.2f);
+        s.Camera.RotateCamera(1f, 0f);
+        float turned = s.Camera.yaw;
+        s.Run(2f);
+        Assert.False(s.Camera.TurningTowardsWayOn);
+        Assert.Equal(turned, s.Camera.yaw, 1);
+    }
+
+    [Fact]
     public void The_engine_camera_is_the_live_one_created_last_enabled_or_not()
     {
         var s = new KitScene<ThirdPersonInput>();

@@ -169,6 +169,19 @@ public class ResultTests
     }
 
     [Fact]
+    public void A_finisher_s_timed_completion_after_the_level_is_already_won_pays_once()
+    {
+        var m = new MatchFixture(3);
+        m.Play();
+        m.Gm.lastMove = true;
+        KnockoutBanner.Show(m.Gm); // the finisher on the last enemy: complete in 5 s
+        m.ClearEnemies(); // the per-frame test completes it now
+        Assert.Equal(100, m.Engine.Store.GetInt("Cash"));
+        m.Run(5.2f);
+        Assert.Equal(100, m.Engine.Store.GetInt("Cash"));
+    }
+
+    [Fact]
     public void A_worse_replay_keeps_the_best_stars()
     {
         var m = new MatchFixture(3, beforeLoad: e => e.Store.SetInt("star2", 2));

@@ -1,7 +1,12 @@
+using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Input;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.City;
+using CityBrawl.Game.Combat;
+using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Content.Story;
 using CityBrawl.Game.Match;
 using CityBrawl.Game.Progress;
@@ -103,6 +108,39 @@ public class StoryFlowTests
         Assert.Equal(0, p.a);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Both_speakers_faces_are_up_once_the_first_line_is_spoken(int level)
+    {
+        var m = Story(level);
+        var p = m.Engine.FindObjectOfType<Panel>(includeInactive: true)!;
+        p.SceneObject.SetActive(true);
+        m.Tick(2);
+        p.Player_Skip();
+        m.Run(0.4f);
+        foreach (var figure in new[] { p.player!, p.enemy! })
+        {
+            Assert.True(figure.ActiveSelf, figure.Name);
+            Assert.True(figure.Transform.Find("face")!.SceneObject.ActiveSelf, figure.Name);
+        }
+    }
+
+    [Fact]
+    public void The_dialogue_s_faces_stand_clear_of_the_speech_boxes_and_buttons()
+    {
+        var m = Story(1);
+        var p = m.Engine.FindObjectOfType<Panel>(includeInactive: true)!;
+        static Rect At(SceneObject o) => o.GetComponent<RectLayout>()!.Resolve().Rect;
+        Rect[] boxes = [At(p.playerPanel!), At(p.enemyPanel!), At(p.nextBtn!), At(p.startBtn!)];
+        foreach (var figure in new[] { p.player!, p.enemy! })
+        {
+            var face = At(figure.Transform.Find("face")!.SceneObject);
+            foreach (var box in boxes)
+                Assert.False(face.X < box.Right && box.X < face.Right && face.Y < box.Bottom && box.Y < face.Bottom, $"{figure.Name}'s face {face} overlaps {box}");
+        }
+    }
+
     [Fact]
     public void The_cutscene_models_show_the_chosen_fighter_only()
     {
@@ -112,6 +150,41 @@ public class StoryFlowTests
         models.SceneObject.Transform.Parent!.SceneObject.SetActive(true);
         var on = Enumerable.Range(0, models.Transform.ChildCount).Where(i => models.Transform.GetChild(i).SceneObject.ActiveSelf).ToArray();
         Assert.Equal([2, 4], on);
+    }
+
+    /// <summary>Level 1 from the intro card through the conversation, the opening and the dialogue to the fight's start.</summary>
+    static MatchFixture StartLevel1Fight() => StartFight(Story(1));
+
+    static MatchFixture StartFight(MatchFixture m)
+    {
+        var c = OpenConversation(m);
+        c.NextBtn();
+        c.SkipBtn();
+        m.Run(0.8f);
+        var p = m.Engine.FindObjectOfType<Panel>(includeInactive: true)!;
+        Assert.True(m.Engine.RunUntil(() => p.SceneObject.ActiveSelf, StoryCutscenes.OpeningLength), "the dialogue never came");
+        m.Tick(2);
+        while (p.nextBtn!.ActiveSelf) p.Player_Skip();
+        p.StartBtn();
+        Assert.True(m.Engine.RunUntil(() => m.Gm.IsApplyDemage, 2f), "the fight never started");
+        return m;
+    }
+
+    /// <summary>Beats every group of a started fight until the last cutscene is up; a finisher can land the last blow.</summary>
+    static SceneObject BeatEveryGroup(MatchFixture m, bool finisherOnTheLast = false)
+    {
+        var gm = m.Gm;
+        for (int wave = 0; wave < 3 && !gm.lastObject; wave++)
+        {
+            m.ClearEnemies();
+            m.Tick();
+            if (gm.target != null && gm.target.IsAlive) m.EnterCheckpoint();
+        }
+        Assert.True(gm.lastObject);
+        if (finisherOnTheLast) KnockoutBanner.Show(gm);
+        m.ClearEnemies();
+        m.Tick(2);
+        return LastMove.instance!.lastCutsceneObj!;
     }
 
     [Fact]
@@ -138,16 +211,7 @@ public class StoryFlowTests
         Assert.True(gm.IsApplyDemage);
         Assert.True(gm.gamePlayPanel!.ActiveSelf);
 
-        for (int wave = 0; wave < 3 && !gm.lastObject; wave++)
-        {
-            m.ClearEnemies();
-            m.Tick();
-            if (gm.target != null && gm.target.IsAlive) m.EnterCheckpoint();
-        }
-        Assert.True(gm.lastObject);
-        m.ClearEnemies();
-        m.Tick(2);
-        var last = LastMove.instance!.lastCutsceneObj!;
+        var last = BeatEveryGroup(m);
         Assert.True(last.ActiveSelf);
         Assert.False(gm.player!.ActiveSelf);
         Assert.False(gm.gamePlayPanel.ActiveSelf);
@@ -158,6 +222,74 @@ public class StoryFlowTests
         m.Tick();
         Assert.True(gm.levelCompletePanel!.ActiveSelf);
         Assert.Equal(1, SavedKeys.StoryLevelUnlocked[0].Get(m.Engine.Store));
+        Assert.Equal(cash + LevelTable.StoryLevelScore, SavedKeys.Cash.Get(m.Engine.Store));
+    }
+
+    [Fact]
+    public void After_a_group_beaten_behind_the_fighter_the_view_turns_to_the_checkpoint_and_W_walks_there()
+    {
+        var k = new KeyedMatch(1, StoryScene.BuildIndex);
+        var m = k.Match;
+        m.Tick();
+        StartFight(m);
+        var gm = m.Gm;
+        var kit = ThirdPersonCamera.Find(m.Engine)!;
+        var enemy = m.Engine.FindWithTag("Enemy")!;
+        enemy.Transform.Position = gm.player!.Transform.Position - new Vector3(0f, 0f, 1.5f); // the fight turned round
+        m.Run(1f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(kit.yaw, 180f)), 0f, 45f);
+        enemy.GetComponent<EnemyHealth>()!.ApplyDemage(1000); // knocked out where it stands
+        m.Run(0.3f);
+        Assert.True(gm.target != null && gm.target.ActiveSelf, "no checkpoint opened");
+        var checkpoint = gm.target!.Transform.Position;
+        float Left() => Vector3.Distance(MathUtil.Flat(gm.player.Transform.Position), MathUtil.Flat(checkpoint));
+        float before = Left();
+        k.Hold(Key.W);
+        m.Run(3f);
+        Assert.True(before - Left() > 4f, $"W walked from {before:0.0} m to {Left():0.0} m of the checkpoint");
+    }
+
+    [Fact]
+    public void Traffic_keeps_off_the_ground_the_last_cutscene_s_lens_circles()
+    {
+        var m = StartLevel1Fight();
+        var last = BeatEveryGroup(m);
+        var area = m.Engine.FindObjectOfType<FightArea>()!;
+        var lens = last.GetComponentInChildren<Camera>()!.Transform;
+        for (float t = 0f; t < StoryCutscenes.LastLength; t += 1f)
+        {
+            Assert.True(area.Contains(lens.Position), $"the lens at {lens.Position} stands outside the kept ground at {t:0} s");
+            m.Run(1f);
+        }
+    }
+
+    [Fact]
+    public void The_clock_reads_00_00_when_the_fight_starts_and_counts_only_while_it_is_fought()
+    {
+        var m = StartLevel1Fight();
+        var gm = m.Gm;
+        Assert.Equal(0, gm.time);
+        Assert.Equal("00:00", gm.timeTxt!.Content);
+        m.Run(3.05f);
+        Assert.Equal(3, gm.time);
+        BeatEveryGroup(m);
+        int fought = gm.time;
+        m.Run(StoryCutscenes.LastLength);
+        Assert.Equal(fought, gm.time); // the last cutscene and the closing card do not count
+        Assert.Equal(MatchClock.Format(fought), gm.timeTxt.Content);
+    }
+
+    [Fact]
+    public void A_finisher_on_the_last_enemy_and_the_closing_card_s_next_pay_the_level_once()
+    {
+        var m = StartLevel1Fight();
+        int cash = SavedKeys.Cash.Get(m.Engine.Store);
+        BeatEveryGroup(m, finisherOnTheLast: true);
+        var next = m.Engine.FindObjectOfType<nextBtn>(includeInactive: true)!;
+        Assert.True(m.Engine.RunUntil(() => next.IsActiveAndEnabled, StoryCutscenes.LastLength), "no closing card");
+        next.NextBtn();
+        m.Run(5.2f); // the finisher's timed completion comes due
+        Assert.True(m.Gm.levelCompletePanel!.ActiveSelf);
         Assert.Equal(cash + LevelTable.StoryLevelScore, SavedKeys.Cash.Get(m.Engine.Store));
     }
 }

@@ -3,6 +3,7 @@ using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Effects;
 using CityBrawl.Engine.Rendering;
+using CityBrawl.Game.City;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Enemies;
 using CityBrawl.Game.Content.Fighters;
@@ -90,6 +91,7 @@ public static class StoryCutscenes
         timeline.At(1.4f, () => Each(fighters, a => a.CrossFade(FighterStates.Victory, 0.1f)), "victory");
         timeline.At(EndingAt, () => ending.SetActive(true), "closing card");
         root.AddComponent<TimelinePlayer>().Timeline = timeline;
+        root.AddComponent<FightStage>(); // traffic keeps off while the lens circles the winner
         return root;
     }
 

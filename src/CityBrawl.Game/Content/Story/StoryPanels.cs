@@ -114,6 +114,7 @@ public static class StoryPanels
         var controller = PortraitAnimations.Controller(showOnStart: true);
         p.player = Figure(e, root.Transform, "player", "你 You", left: true, controller);
         p.enemy = Figure(e, root.Transform, "enemy", story.EnemyName, left: false, controller);
+        (playerFirst ? p.enemy : p.player).SetActive(true); // the first speaker's figure comes with its first line, the other's is there from the start
         Text playerLine, enemyLine;
         (p.playerPanel, playerLine) = Bubble(e, root.Transform, "playerPanel", "你 You", left: true);
         (p.enemyPanel, enemyLine) = Bubble(e, root.Transform, "enemyPanel", story.EnemyName, left: false);
@@ -130,9 +131,13 @@ public static class StoryPanels
         return p;
     }
 
+    /// <summary>The dialogue's speech boxes stand this far from the screen's side and bottom; the figures keep this far from the side.</summary>
+    const float BubbleSide = 200f, BubbleBottom = 110f, FigureMargin = 20f;
+
     static SceneObject Figure(GameEngine e, Transform parent, string name, string label, bool left, AnimatorController controller)
     {
-        var root = Group(e, name, parent, new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 110 : -110, -190), new Vector2(170, 170));
+        // Outside its speech box, level with it: the face never covers the box's corner.
+        var root = Group(e, name, parent, new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? FigureMargin : -FigureMargin, -BubbleBottom), new Vector2(170, 170));
         var face = Img(e, "face", root.Transform, Centre, Vector2.Zero, new Vector2(150, 150), Sprite.Circle, left ? Player : Gang);
         face.GradientBottom = Color.Lerp(left ? Player : Gang, Color.Black, 0.45f);
         face.OutlineWidth = 4f;
@@ -148,7 +153,7 @@ public static class StoryPanels
 
     static (SceneObject panel, Text line) Bubble(GameEngine e, Transform parent, string name, string speaker, bool left)
     {
-        var bubble = Img(e, name, parent, new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 200 : -200, -110), new Vector2(430, 150), Sprite.RoundedRectangle(22), CardColor,
+        var bubble = Img(e, name, parent, new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? BubbleSide : -BubbleSide, -BubbleBottom), new Vector2(430, 150), Sprite.RoundedRectangle(22), CardColor,
             new Vector2(left ? 0f : 1f, 1f));
         bubble.OutlineWidth = 3f;
         bubble.OutlineColor = left ? Player : Gang;
