@@ -120,8 +120,9 @@ public sealed class FocusNavigator : Behaviour
             var area = Area(b);
             var d = area.Center - at.Center;
             float ahead = Vector2.Dot(d, step);
-            if (ahead <= 1f) continue;
             float reach = across ? (at.Width + area.Width) * 0.5f : (at.Height + area.Height) * 0.5f;
+            // A focused button grows a little, so a neighbour in its row is never "ahead" by a pixel or two.
+            if (ahead <= (across ? at.Width : at.Height) * 0.25f) continue;
             if (wholly && ahead < reach - Overlap) continue;
             float gap = across ? MathF.Abs(d.Y) - (at.Height + area.Height) * 0.5f : MathF.Abs(d.X) - (at.Width + area.Width) * 0.5f;
             float score = ahead + MathF.Max(0f, gap) * 2f + MathF.Abs(across ? d.Y : d.X) * 0.01f;

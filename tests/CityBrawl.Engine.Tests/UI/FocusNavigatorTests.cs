@@ -73,6 +73,7 @@ public class FocusNavigatorTests
         s.Button("retry", new Vector2(548, 212), new Vector2(176, 60));
         s.Button("home", new Vector2(732, 212), new Vector2(176, 60));
         s.Button("medium", new Vector2(640, 300), new Vector2(120, 46));
+        s.Button("low", new Vector2(540, 302), new Vector2(120, 46)); // a pixel or two lower, in the same row
         nav.Preferred = () => [resume];
         s.Tick();
 
@@ -81,6 +82,8 @@ public class FocusNavigatorTests
         Press(s, Key.Right);
         Assert.Equal("home", nav.Focused!.Name);
         Press(s, Key.Down);
+        Assert.Equal("medium", nav.Focused!.Name);
+        Press(s, Key.Down); // nothing lies below: the focus stays
         Assert.Equal("medium", nav.Focused!.Name);
     }
 
