@@ -107,7 +107,7 @@ public sealed class AdPlatform : EngineSystem
             Engine.Host.FocusChanged += focused => _notices.Enqueue(!focused);
         }
         for (int n = _posted.Count; n > 0 && _posted.TryDequeue(out var work); n--) work();
-        while (_notices.Count > 0) ApplicationPause?.Invoke(_notices.Dequeue());
+        while (_notices.TryDequeue(out bool paused)) ApplicationPause?.Invoke(paused); // dequeued even when nobody listens
     }
 
     protected internal override void OnLateFrame(float deltaTime)

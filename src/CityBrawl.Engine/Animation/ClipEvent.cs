@@ -15,6 +15,13 @@ public sealed class ClipEvent
         IntArg = intArg;
         FloatArg = floatArg;
         TextArg = textArg;
+        Arg = kind switch
+        {
+            ClipEventArgKind.Int => intArg,
+            ClipEventArgKind.Float => floatArg,
+            ClipEventArgKind.Text => textArg,
+            _ => null,
+        };
     }
 
     public string ClipName { get; }
@@ -39,13 +46,8 @@ public sealed class ClipEvent
         _ => null,
     };
 
-    internal object? Arg => Kind switch
-    {
-        ClipEventArgKind.Int => IntArg,
-        ClipEventArgKind.Float => FloatArg,
-        ClipEventArgKind.Text => TextArg,
-        _ => null,
-    };
+    /// <summary>The argument as the operation receives it, boxed once when the event is made.</summary>
+    internal object? Arg { get; }
 
     public override string ToString() => Kind == ClipEventArgKind.None ? $"{Function}() at {Time:0.###}s" : $"{Function}({Arg}) at {Time:0.###}s";
 }

@@ -17,6 +17,7 @@ internal sealed class ClipEventDispatcher
 {
     readonly HashSet<ClipEvent> _warned = new(ReferenceEqualityComparer.Instance);
     readonly List<Behaviour> _targets = new();
+    readonly Dictionary<(Type, ClipEvent), ClipEventCall?> _calls = new();
 
     public void Dispatch(GameEngine engine, Animator animator, ClipEvent ev)
     {
@@ -30,29 +31,40 @@ internal sealed class ClipEventDispatcher
         {
             var b = _targets[i];
             if (!b.IsAlive) continue;
-            var method = ClipEventReceiver.Find(b.GetType(), ev, out bool takesArg);
-            if (method is null) continue;
-            object? arg = takesArg ? ev.Arg : null;
+            var call = CallFor(b.GetType(), ev);
+            if (call is null) continue;
             received++;
-            Call(engine, b, method, arg);
+            Call(engine, b, call, ev.Arg);
         }
 
         if (received == 0 && _warned.Add(ev))
             engine.Log.Warning($"{animator.SceneObject.Name}: clip \"{ev.ClipName}\" event {ev} has no receiver");
     }
 
-    static void Call(GameEngine engine, Behaviour target, MethodInfo method, object? arg)
+    // Found once per behaviour type and event, so a frame's events cost no lookup and no allocation.
+    ClipEventCall? CallFor(Type type, ClipEvent ev)
+    {
+        if (!_calls.TryGetValue((type, ev), out var call))
+        {
+            var method = ClipEventReceiver.Find(type, ev, out bool takesArg);
+            call = method is null ? null : new ClipEventCall(method, takesArg);
+            _calls.Add((type, ev), call);
+        }
+        return call;
+    }
+
+    static void Call(GameEngine engine, Behaviour target, ClipEventCall call, object? arg)
     {
         try
         {
-            var result = method.Invoke(target, method.GetParameters().Length == 0 ? null : new[] { arg });
+            var result = call.Invoke(target, arg);
             if (result is IEnumerator steps && target.IsAlive && target.SceneObject.ActiveInHierarchy) target.StartSequence(steps);
         }
         catch (Exception e)
         {
             var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
             if (engine.StepErrors == StepErrorPolicy.Throw) ExceptionDispatchInfo.Capture(inner).Throw();
-            engine.Log.Error($"{target}: clip event {method.Name}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
+            engine.Log.Error($"{target}: clip event {call.Name}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
         }
     }
 }

@@ -36,9 +36,9 @@ public static class CrowdFraming
         var toCamera = Quaternion.Inverse(rotation);
         float tanV = MathF.Tan(verticalFov * 0.5f * MathUtil.Deg2Rad) * margin;
         float tanH = tanV * aspect;
-        foreach (var p in points)
+        for (int i = 0; i < points.Count; i++) // by index: no boxed enumerator a frame
         {
-            var v = Vector3.Transform(p - position, toCamera);
+            var v = Vector3.Transform(points[i] - position, toCamera);
             if (v.Z < 0.5f) return false;
             if (MathF.Abs(v.X) > v.Z * tanH || MathF.Abs(v.Y) > v.Z * tanV) return false;
         }

@@ -41,6 +41,7 @@ public sealed class ThirdPersonCamera : Behaviour
     CameraObstacles? _obstacles;
     readonly List<Vector3> _framed = new();
     readonly List<(float Distance, Transform Who)> _near = new();
+    readonly List<SceneObject> _tagged = new();
 
     public Transform? target;
 
@@ -293,7 +294,7 @@ public sealed class ThirdPersonCamera : Behaviour
         if (target is not null && lockOn is not null && lockOn.IsActiveAndEnabled && lockOn.autoTargetTag is { } tag)
         {
             _near.Clear();
-            foreach (var o in Engine.FindObjectsWithTag(tag))
+            foreach (var o in Engine.FindObjectsWithTag(tag, _tagged))
             {
                 float d = Vector3.Distance(MathUtil.Flat(o.Transform.Position), MathUtil.Flat(target.Position));
                 if (d <= crowdRange) _near.Add((d, o.Transform));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
@@ -11,23 +12,40 @@ internal static class UnixFolder
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
 
-    /// <summary>The folder's open handle, holding an exclusive lock until it is closed; null when another process holds the lock.</summary>
-    public static SafeFileHandle? TryLock(string path)
+    /// <summary>How long a lock refused by another process is tried again before the folder counts as held.</summary>
+    public static readonly TimeSpan LockPatience = TimeSpan.FromMilliseconds(300);
+
+    private static readonly TimeSpan LockRetryPause = TimeSpan.FromMilliseconds(5);
+
+    /// <summary>
+    /// The folder's open handle, holding an exclusive lock until it is closed; null when another
+    /// store in this process or another process holds the lock. A lock just released can still be
+    /// held for a moment by a child process being started (it shares the open folder until it
+    /// runs its program), so a refusal that is not this process's own is tried again for up to
+    /// <see cref="LockPatience"/>.
+    /// </summary>
+    public static SafeHandle? TryLock(string path)
     {
-        var handle = Open(path);
-        if (flock(handle.DangerousGetHandle().ToInt32(), LockExclusive | LockNoWait) == 0)
+        var folder = Path.GetFullPath(path);
+        var handle = new FolderLockHandle(OpenDescriptor(path), folder);
+        var waited = Stopwatch.StartNew();
+        while (true)
         {
-            return handle;
-        }
+            if (flock(handle.Descriptor, LockExclusive | LockNoWait) == 0)
+            {
+                handle.MarkHeld();
+                return handle;
+            }
 
-        var error = Marshal.GetLastPInvokeError();
-        handle.Dispose();
-        if (error == WouldBlock)
-        {
-            return null;
-        }
+            var error = Marshal.GetLastPInvokeError();
+            if (error != WouldBlock || HeldFolders.Contains(folder) || waited.Elapsed >= LockPatience)
+            {
+                handle.Dispose();
+                return error == WouldBlock ? null : throw new IOException($"cannot lock '{path}' (error {error})");
+            }
 
-        throw new IOException($"cannot lock '{path}' (error {error})");
+            Thread.Sleep(LockRetryPause);
+        }
     }
 
     /// <summary>Makes the folder's entries (a rename into it) durable.</summary>
@@ -42,7 +60,9 @@ internal static class UnixFolder
 
     private static int WouldBlock => OperatingSystem.IsLinux() ? 11 : 35;
 
-    private static SafeFileHandle Open(string path)
+    private static SafeFileHandle Open(string path) => new(OpenDescriptor(path), ownsHandle: true);
+
+    private static int OpenDescriptor(string path)
     {
         var fd = open(path, ReadOnly | (OperatingSystem.IsLinux() ? CloseOnExec : 0));
         if (fd < 0)
@@ -50,7 +70,7 @@ internal static class UnixFolder
             throw new IOException($"cannot open the folder '{path}' (error {Marshal.GetLastPInvokeError()})");
         }
 
-        return new SafeFileHandle(fd, ownsHandle: true);
+        return fd;
     }
 
     [DllImport("libc", SetLastError = true)]

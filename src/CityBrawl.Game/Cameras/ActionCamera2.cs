@@ -5,7 +5,7 @@ namespace CityBrawl.Game.Cameras;
 
 /// <summary>
 /// A fixed action camera: while its object is active it stands at the fighter's
-/// "Camera2Position1" and the main view is hidden; when it goes, the main view comes back and the
+/// "Camera2Position1" (or nearer, clear of walls) and the main view is hidden; when it goes, the main view comes back and the
 /// music jumps to its fight section.
 /// </summary>
 public sealed class ActionCamera2 : Behaviour
@@ -24,7 +24,11 @@ public sealed class ActionCamera2 : Behaviour
         var fighter = Engine.FindWithTag("Player");
         if (fighter == null) return;
         cameraPosition1 = fighter.Transform.Find("Camera2Position1");
-        if (cameraPosition1 is not null) Transform.SetPositionAndRotation(cameraPosition1.Position, cameraPosition1.Rotation);
+        if (cameraPosition1 is not null)
+        {
+            var (position, rotation) = ActionCameraClearance.Clear(Engine, fighter.Transform, cameraPosition1.Position, cameraPosition1.Rotation);
+            Transform.SetPositionAndRotation(position, rotation);
+        }
         cameraPosition2 = fighter.Transform.Find("Camera2Position2");
     }
 

@@ -4,7 +4,7 @@ using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Cameras;
 
-/// <summary>The action camera follower: eases towards a point on the fighter.</summary>
+/// <summary>The action camera follower: eases towards a point on the fighter, never into or behind a wall.</summary>
 public sealed class MoveActionCamera : Behaviour
 {
     public Transform? cameraPosition2;
@@ -20,8 +20,13 @@ public sealed class MoveActionCamera : Behaviour
     protected override void OnFrame()
     {
         if (cameraPosition2 is null || !cameraPosition2.SceneObject.IsAlive) return;
+        var fighter = cameraPosition2.Parent;
+        var (goal, facing) = fighter is not null
+            ? ActionCameraClearance.Clear(Engine, fighter, cameraPosition2.Position, cameraPosition2.Rotation)
+            : (cameraPosition2.Position, cameraPosition2.Rotation);
         float k = Math.Clamp(speed * Time.DeltaTime, 0f, 1f);
-        Transform.Position = StableMath.Lerp(Transform.Position, cameraPosition2.Position, k);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, cameraPosition2.Rotation, k);
+        var position = StableMath.Lerp(Transform.Position, goal, k);
+        Transform.Position = fighter is not null ? ActionCameraClearance.PullIn(Engine, fighter, position) : position;
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, facing, k);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityBrawl.Engine.Effects;
 using CityBrawl.Engine.Kit;
+using CityBrawl.Game.Cameras;
 using CityBrawl.Game.Enemies;
 using CityBrawl.Game.Match;
 using CityBrawl.Game.Settings;
@@ -63,7 +64,7 @@ public sealed class FinisherMoves(vMeleeCombatInput fighter)
         gm.AddAudio(vMeleeCombatInput.PlayerPosition(gm), FighterVoice.IsFemale(fighter.SceneObject) ? gm._startSound_Female : gm._startSound_male);
     }
 
-    /// <summary>The action camera takes the screen at the fighter's "CameraPosition", the target slows and its bar empties.</summary>
+    /// <summary>The action camera takes the screen at the fighter's "CameraPosition" (or nearer, clear of walls), the target slows and its bar empties.</summary>
     void StartActionShot()
     {
         var gm = GameManager.instance;
@@ -71,7 +72,11 @@ public sealed class FinisherMoves(vMeleeCombatInput fighter)
         var point = gm.player == null ? null : gm.player!.Transform.Find("CameraPosition");
         if (gm.ActionCamera != null)
         {
-            if (point is not null) gm.ActionCamera!.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+            if (point is not null)
+            {
+                var (position, rotation) = ActionCameraClearance.Clear(fighter.Engine, gm.player!.Transform, point.Position, point.Rotation);
+                gm.ActionCamera!.Transform.SetPositionAndRotation(position, rotation);
+            }
             gm.ActionCamera!.SetActive(true);
         }
         var kit = ThirdPersonCamera.Find(fighter.Engine);

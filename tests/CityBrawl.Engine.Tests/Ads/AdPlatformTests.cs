@@ -64,6 +64,30 @@ public class AdPlatformTests
     }
 
     [Theory]
+    [InlineData(2.9f, false)]
+    [InlineData(3f, true)]
+    public void An_interstitial_cannot_be_closed_before_three_seconds_on_screen(float watched, bool closable)
+    {
+        var (e, p) = Make(AdSimulation.Always);
+        var ad = p.Display.CreateInterstitial("unit");
+        int closedEvents = 0;
+        ad.Closed += () => closedEvents++;
+        ad.LoadAd(new AdTargeting());
+        Assert.True(e.RunUntil(ad.IsLoaded, 1f));
+        ad.Show();
+        var show = p.Current!;
+        Assert.Equal(AdShowKind.Interstitial, show.Kind);
+
+        e.RunAtLeast(watched);
+
+        Assert.Equal(closable, show.CanClose);
+        Assert.Equal(closable, show.Close());
+        Assert.Equal(closable ? null : show, p.Current);
+        Assert.Equal(closable ? 1f : 0f, e.Time.TimeScale);
+        Assert.Equal(closable ? 1 : 0, closedEvents);
+    }
+
+    [Theory]
     [InlineData("never", "", VideoAdError.INVALID_ARGUMENT)]
     [InlineData("never", "Interstitial_Android", VideoAdError.NO_FILL)]
     public void Video_loads_that_cannot_fill_report_why(string mode, string placement, VideoAdError expected)

@@ -130,4 +130,28 @@ public class ClipEventTests
         Assert.Equal(new[] { "Ping()" }, f.Recorder.Calls);
         Assert.False(f.Character.IsAlive);
     }
+
+    [Fact]
+    public void Once_delivered_events_with_and_without_an_argument_cost_no_allocation_a_frame()
+    {
+        var f = Playing(AnimFixture.Clip("Fast", length: 0.05f, loop: true, events: b => b.Event(0.01f, "Tally", 2).Event(0.02f, "Tick").Event(0.03f, "Scale", 0.5f)));
+        var counter = f.Character.AddComponent<EventCounter>();
+        f.Run(0.5f);
+        int before = counter.Sum;
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        f.Run(1f);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.True(counter.Sum > before);
+        Assert.Equal(0, allocated);
+    }
+
+    sealed class EventCounter : Behaviour
+    {
+        public int Sum;
+        void Tally(int n) => Sum += n;
+        void Tick() => Sum++;
+        void Scale(float k) => Sum += (int)(k * 2f);
+    }
 }

@@ -41,6 +41,33 @@ public sealed class ProgressStoreSharedFolderTests : IDisposable
         Assert.Empty(log.Entries);
     }
 
+    // A child process being started shares the folder handle of a store just closed until it
+    // runs its program; that brief hold, which no store of this process owns, must not make the
+    // next store count the folder in use.
+    [SkippableFact]
+    public void AFolderHeldForAMomentOutsideTheStoresIsStillTaken()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "folder locks are a Unix call");
+        var briefHold = ForeignFolderLock.Take(temp.Path);
+        var release = new Thread(() =>
+        {
+            Thread.Sleep(20);
+            briefHold.Dispose();
+        });
+        release.Start();
+
+        using (var store = ProgressStore.Open(temp.Path, log))
+        {
+            release.Join();
+            Assert.False(store.FolderInUse);
+            store.SetInt("Cash", 3);
+        }
+
+        using var reopened = ProgressStore.Open(temp.Path, log);
+        Assert.Equal(3, reopened.GetInt("Cash"));
+        Assert.Empty(log.Entries);
+    }
+
     [Fact]
     public void ALinkPlantedAtTheTemporaryNameIsLeftUntouchedAndTheSaveStillLands()
     {

@@ -22,20 +22,23 @@ public sealed class ProgressStoreWriteFailureTests : IDisposable
 
         var before = File.ReadAllBytes(temp[ProgressStore.FileName]);
         var files = new FailingProgressFiles();
-        var store = ProgressStore.Open(temp.Path, log, files, () => DateTime.Now);
+        using (var store = ProgressStore.Open(temp.Path, log, files, () => DateTime.Now))
+        {
+            Assert.False(store.FolderInUse);
+            files.FailingStep = failingStep;
+            store.SetInt("Cash", 20);
+            store.SetFloat("Sensitivity", 1f);
+            store.SetInt("level3", 1);
 
-        files.FailingStep = failingStep;
-        store.SetInt("Cash", 20);
-        store.SetFloat("Sensitivity", 1f);
-        store.SetInt("level3", 1);
+            Assert.Equal(20, store.GetInt("Cash"));
+            Assert.Equal(1f, store.GetFloat("Sensitivity"));
+        }
 
-        Assert.Equal(20, store.GetInt("Cash"));
-        Assert.Equal(1f, store.GetFloat("Sensitivity"));
         Assert.Equal(before, File.ReadAllBytes(temp[ProgressStore.FileName]));
-        var reloaded = ProgressStore.Open(temp.Path, log);
+        Assert.Equal([ProgressStore.FileName], Directory.GetFiles(temp.Path).Select(Path.GetFileName));
+        using var reloaded = ProgressStore.Open(temp.Path, log);
         Assert.Equal(10, reloaded.GetInt("Cash"));
         Assert.False(reloaded.HasKey("Sensitivity"));
-        Assert.Equal([ProgressStore.FileName], Directory.GetFiles(temp.Path).Select(Path.GetFileName));
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
     }
 
@@ -43,13 +46,15 @@ public sealed class ProgressStoreWriteFailureTests : IDisposable
     public void SavingResumesOnceTheFolderWorksAgain()
     {
         var files = new FailingProgressFiles { FailingStep = "rename" };
-        var store = ProgressStore.Open(temp.Path, log, files, () => DateTime.Now);
-        store.SetInt("Cash", 1);
+        using (var store = ProgressStore.Open(temp.Path, log, files, () => DateTime.Now))
+        {
+            store.SetInt("Cash", 1);
 
-        files.FailingStep = null;
-        store.SetInt("level0", 1);
+            files.FailingStep = null;
+            store.SetInt("level0", 1);
+        }
 
-        var reloaded = ProgressStore.Open(temp.Path, log);
+        using var reloaded = ProgressStore.Open(temp.Path, log);
         Assert.Equal(1, reloaded.GetInt("Cash"));
         Assert.Equal(1, reloaded.GetInt("level0"));
     }
