@@ -32,6 +32,9 @@ public sealed class InputSnapshot
 
     public bool PadConnected { get; set; }
 
+    /// <summary>The pad's axes carry a stand-in's walk (a bot steering the fighter), not a pad in someone's hands: moving them is no use of a pad.</summary>
+    public bool StickIsStandIn { get; set; }
+
     public void SetKey(Key key, bool held) => Keys.Set((int)key, held);
     public bool IsKeyHeld(Key key) => Keys.IsHeld((int)key);
 
@@ -71,5 +74,6 @@ public sealed class InputSnapshot
         MouseDelta = Vector2.Zero;
         WheelDelta = 0f;
         PadConnected = false;
+        StickIsStandIn = false;
     }
 }

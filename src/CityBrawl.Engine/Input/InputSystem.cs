@@ -85,6 +85,9 @@ public sealed class InputSystem : EngineSystem
     public bool MouseUp(MouseButton button) => _mouse.Up((int)button);
 
     public bool PadConnected => _snapshot.PadConnected;
+
+    /// <inheritdoc cref="InputSnapshot.StickIsStandIn"/>
+    public bool StickIsStandIn => _snapshot.StickIsStandIn;
     public bool PadDown(PadButton button) => _pad.Down((int)button);
     public bool PadHeld(PadButton button) => _pad.Held((int)button);
     public bool PadUp(PadButton button) => _pad.Up((int)button);

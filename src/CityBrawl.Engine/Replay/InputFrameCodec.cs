@@ -20,6 +20,7 @@ public static class InputFrameCodec
         Buttons(b, "m", s.MouseButtons, pressed: false);
         Buttons(b, "b", s.PadButtons, pressed: false);
         if (s.PadConnected) b.Append(" c");
+        if (s.StickIsStandIn) b.Append(" s");
         var axes = Enum.GetValues<PadAxis>();
         if (axes.Any(a => s.GetPadAxis(a) != 0f))
             b.Append(" a=").AppendJoin(',', axes.Select(a => Bits(s.GetPadAxis(a))));
@@ -49,6 +50,7 @@ public static class InputFrameCodec
         var pad = new bool[2, s.PadButtons.Count];
         var axes = new float[Enum.GetValues<PadAxis>().Length];
         s.PadConnected = false;
+        s.StickIsStandIn = false;
         s.MousePosition = Vector2.Zero;
         s.MouseDelta = Vector2.Zero;
         s.WheelDelta = 0f;
@@ -67,6 +69,7 @@ public static class InputFrameCodec
                 case "b": Read(pad, 0, value); break;
                 case "B": Read(pad, 1, value); break;
                 case "c": s.PadConnected = true; break;
+                case "s": s.StickIsStandIn = true; break;
                 case "a":
                     var parts = value.Split(',');
                     for (int i = 0; i < axes.Length && i < parts.Length; i++) axes[i] = Float(parts[i]);

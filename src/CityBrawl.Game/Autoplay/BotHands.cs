@@ -5,8 +5,8 @@ namespace CityBrawl.Game.Autoplay;
 
 /// <summary>
 /// Plays a plan on the devices a person holds: the left stick for walking (turned into the
-/// camera's frame, as the fighter walks relative to the view), the block key held, and one key
-/// tapped for a button.
+/// camera's frame, as the fighter walks relative to the view, and marked as a stand-in so it never
+/// reads as pad use), the block key held, and one key tapped for a button.
 /// </summary>
 public static class BotHands
 {
@@ -25,6 +25,7 @@ public static class BotHands
         var forward = cameraForward;
         var right = new Vector3(forward.Z, 0f, -forward.X);
         snapshot.PadConnected = true;
+        snapshot.StickIsStandIn = true; // its walk is no pad in a hand: the prompts stay on the keys it taps
         snapshot.SetPadAxis(PadAxis.LeftX, Vector3.Dot(plan.Walk, right));
         snapshot.SetPadAxis(PadAxis.LeftY, Vector3.Dot(plan.Walk, forward));
         snapshot.SetKey(Key.T, plan.Block);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CityBrawl.Engine.Core;
 
 namespace CityBrawl.Game.City;
@@ -54,6 +55,41 @@ public static class CarRoutes
         int last = i >= TailLength - 1 ? i - (TailLength - 1) : 1;
         for (int m = i; m >= last; m--) route.Add(points[m]);
     }
+
+    /// <summary>A twin lane point lies at most this far (flat) from its route point.</summary>
+    public const float LaneGap = 4f;
+
+    /// <summary>
+    /// Fills <paramref name="twins"/> with the point beside each route point on the lane running the
+    /// other way (heading back, within <see cref="LaneGap"/>); left empty when a point has none (a one-lane road).
+    /// </summary>
+    public static void OtherLane(IReadOnlyList<Transform> points, List<Transform> route, List<Transform> twins)
+    {
+        twins.Clear();
+        foreach (var r in route)
+        {
+            Transform? best = null;
+            float nearest = LaneGap * LaneGap;
+            var at = Flat(r.Position);
+            var heading = r.Forward;
+            foreach (var p in points)
+            {
+                if (IsStopMark(p) || Vector3.Dot(p.Forward, heading) > -0.9f) continue;
+                float d = Vector2.DistanceSquared(at, Flat(p.Position));
+                if (d > nearest) continue;
+                nearest = d;
+                best = p;
+            }
+            if (best == null)
+            {
+                twins.Clear();
+                return;
+            }
+            twins.Add(best);
+        }
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     public static bool IsStopMark(Transform point) => point.SceneObject.CompareTag(Car_Instantiate.StopMarkTag);
 }

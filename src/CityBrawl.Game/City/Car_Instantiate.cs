@@ -143,6 +143,7 @@ public sealed class Car_Instantiate : Behaviour
             navScript = car.GetComponent<NavigationScript>();
             if (navScript == null) continue;
             CarRoutes.Fill(checkPoints, i, navScript.checkPoints);
+            CarRoutes.OtherLane(checkPoints, navScript.checkPoints, navScript.otherLane);
             navScript.fightArea = fightArea;
         }
     }

@@ -20,7 +20,7 @@ public sealed class KeepToLane : Behaviour
     protected override void OnAfterFrame()
     {
         if (_nav == null) return;
-        var route = _nav.checkPoints;
+        var route = _nav.Route;
         if (route.Count < 2) return;
         var p = Transform.Position;
         var at = new Vector2(p.X, p.Z);

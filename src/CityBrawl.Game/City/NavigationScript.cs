@@ -11,7 +11,11 @@ namespace CityBrawl.Game.City;
 /// Drives a traffic car along its route: forwards to the last point, back to the first, and so on,
 /// aiming for the next point once within 5 m of the current one. A fighter (the player or an enemy)
 /// in the car's zone stops it, with one horn per 5 s; it drives on at <see cref="speed"/> once the
-/// last fighter has left the zone. It also waits while the way ahead runs into the fight.
+/// last fighter has left the zone. It also waits while the way ahead runs into the fight, and drives
+/// on out of the fight when it finds itself inside it with nobody in its zone.
+/// Each way it drives on the lane heading that way: the route's own points, or their twins on the
+/// other lane (<see cref="otherLane"/>). It turns round (at a route end, or where the route crosses
+/// to the other lane) only where no camera sees it, and then at once; seen, it waits in its lane.
 /// </summary>
 public sealed class NavigationScript : Behaviour
 {
@@ -22,6 +26,9 @@ public sealed class NavigationScript : Behaviour
     public const float LookAhead = 9f;
 
     public List<Transform> checkPoints = new();
+
+    /// <summary>The point beside each route point on the lane running the other way (empty: none).</summary>
+    public List<Transform> otherLane = new();
     public int cpCounter;
     public NavAgent? agent;
     public bool oneTime;
@@ -35,8 +42,16 @@ public sealed class NavigationScript : Behaviour
     /// <summary>Slower than this (metres a second) the car counts as standing.</summary>
     public const float StandingSpeed = 0.5f;
 
+    /// <summary>Two points whose headings meet at a wider angle than this (their dot below it) make a turn round.</summary>
+    const float TurnDot = -0.5f;
+
     readonly List<SceneObject> _inZone = new();
     bool _heldByFight;
+    bool _heldForTurn;
+    bool _legStarted;
+    bool _outward;
+    bool _onOtherLane;
+    DrawnInView? _view;
     Vector3 _lastPosition;
     bool _placed;
 
@@ -46,12 +61,19 @@ public sealed class NavigationScript : Behaviour
     /// <summary>Fighters in the zone now.</summary>
     public int FightersInZone => _inZone.Count;
 
-    public bool Stopped => _inZone.Count > 0 || _heldByFight;
+    public bool Stopped => _inZone.Count > 0 || _heldByFight || _heldForTurn;
+
+    /// <summary>Waiting in view to turn round.</summary>
+    public bool WaitsToTurn => _heldForTurn;
+
+    /// <summary>The points it drives now: the route's, or their twins on the other lane.</summary>
+    public List<Transform> Route => _onOtherLane ? otherLane : checkPoints;
 
     protected override void OnStart()
     {
         audioSource = GetComponent<AudioSource>();
         agent = GetComponent<NavAgent>();
+        _view = GetComponent<DrawnInView>();
         reach_0 = true;
         cpCounter = 0;
     }
@@ -80,16 +102,88 @@ public sealed class NavigationScript : Behaviour
         if (cpCounter == 0) reach_0 = true;
         else if (cpCounter == n - 1) reach_0 = false;
         float remaining = agent.remainingDistance;
-        if (remaining < NextPointReach && reach_0 && cpCounter < n - 1)
+        if (remaining >= NextPointReach && !_heldForTurn) return;
+        bool outward = reach_0 && cpCounter < n - 1;
+        int next = outward ? Math.Min(cpCounter + 1, n - 1) : Math.Max(cpCounter - 1, 0);
+        if (!_legStarted)
         {
-            cpCounter = Math.Min(cpCounter + 1, n - 1);
-            agent.SetDestination(checkPoints[cpCounter].Position);
+            StartLeg(outward);
+            _legStarted = true;
         }
-        else if (remaining < NextPointReach)
+        else if (outward != _outward || TurnsRound(cpCounter, next))
         {
-            cpCounter = Math.Max(cpCounter - 1, 0);
-            agent.SetDestination(checkPoints[cpCounter].Position);
+            if (Seen())
+            {
+                HoldForTurn(true);
+                return;
+            }
+            if (outward != _outward) StartLeg(outward);
+            else PlaceAt(next, next + (outward ? 1 : -1));
         }
+        HoldForTurn(false);
+        cpCounter = next;
+        agent.SetDestination(Route[cpCounter].Position);
+    }
+
+    bool Seen() => _view != null && _view.InView();
+
+    void HoldForTurn(bool hold)
+    {
+        if (hold == _heldForTurn) return;
+        _heldForTurn = hold;
+        if (hold) agent!.speed = 0f;
+        else DriveOnWhenClear();
+    }
+
+    /// <summary>From point <paramref name="from"/> to <paramref name="to"/> the way doubles back (the route crossing to the other lane).</summary>
+    bool TurnsRound(int from, int to)
+    {
+        var route = Route;
+        if (from == to || route[from] == null || route[to] == null) return false;
+        return Vector3.Dot(route[from].Forward, route[to].Forward) < TurnDot;
+    }
+
+    /// <summary>Picks the lane that heads the way of the leg starting now; a car not on it moves there, facing along it.</summary>
+    void StartLeg(bool outward)
+    {
+        _outward = outward;
+        if (otherLane.Count == checkPoints.Count) _onOtherLane = Agreement(otherLane, outward) > Agreement(checkPoints, outward);
+        PlaceAt(cpCounter, cpCounter + (outward ? 1 : -1));
+    }
+
+    /// <summary>How well the points' headings follow the way they are driven on a leg.</summary>
+    static float Agreement(List<Transform> points, bool outward)
+    {
+        float sum = 0f;
+        for (int k = 1; k < points.Count; k++)
+        {
+            if (points[k - 1] == null || points[k] == null) continue;
+            var way = points[k].Position - points[k - 1].Position;
+            if (!outward) way = -way;
+            sum += Vector3.Dot(outward ? points[k - 1].Forward : points[k].Forward, way);
+        }
+        return sum;
+    }
+
+    /// <summary>Sets the car down on point <paramref name="at"/> of its lane at once, facing on towards <paramref name="towards"/> (along the point's heading where that way runs across the road).</summary>
+    void PlaceAt(int at, int towards)
+    {
+        var route = Route;
+        if (at < 0 || at >= route.Count || route[at] == null) return;
+        var p = route[at].Position;
+        var here = Transform.Position;
+        var spot = new Vector3(p.X, here.Y, p.Z);
+        if (!agent!.Warp(spot)) Transform.Position = spot;
+        agent.velocity = Vector3.Zero;
+        var heading = route[at].Forward;
+        if (towards >= 0 && towards < route.Count && route[towards] != null)
+        {
+            var way = route[towards].Position - p;
+            way.Y = 0f;
+            if (way.LengthSquared() > 1e-4f && MathF.Abs(Vector3.Dot(Vector3.Normalize(way), heading)) > 0.5f) heading = way;
+        }
+        heading.Y = 0f;
+        if (heading.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(heading));
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -126,7 +220,8 @@ public sealed class NavigationScript : Behaviour
         if (agent == null) return;
         // A fighter destroyed or switched off inside the zone never leaves it.
         if (_inZone.Count > 0 && _inZone.RemoveAll(o => o == null || !o.ActiveInHierarchy) > 0) DriveOnWhenClear();
-        bool held = fightArea != null && (fightArea.Contains(Transform.Position) || fightArea.Contains(Transform.Position + Transform.Forward * LookAhead));
+        // Outside, it waits short of the fight; inside (the fight came to it, or moved on), it drives out.
+        bool held = fightArea != null && !fightArea.Contains(Transform.Position) && fightArea.Contains(Transform.Position + Transform.Forward * LookAhead);
         if (held == _heldByFight) return;
         _heldByFight = held;
         if (held) agent.speed = 0f;

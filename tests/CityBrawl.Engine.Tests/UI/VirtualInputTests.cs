@@ -298,4 +298,21 @@ public class VirtualInputTests
         stick.Knob = knob.Layout;
         return (stick, knob.Layout);
     }
+
+    [Theory]
+    [InlineData(false, ControlDevice.Pad)]
+    [InlineData(true, ControlDevice.Keyboard)]
+    public void A_moved_stick_is_pad_use_unless_it_carries_a_stand_ins_walk(bool standIn, ControlDevice device)
+    {
+        var s = new UiScene();
+        s.Script.At(s.Next, x =>
+        {
+            x.PadConnected = true;
+            x.StickIsStandIn = standIn;
+            x.SetPadAxis(PadAxis.LeftY, 1f);
+        });
+        s.Tick(3);
+        Assert.Equal(device, s.Controls.LastDevice);
+        Assert.True(s.Controls.DeviceMove.Y > 0.9f); // it still walks
+    }
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using CityBrawl.Engine.Replay;
+using CityBrawl.Engine.Input;
+using CityBrawl.Engine.UI.Controls;
 using CityBrawl.Game.Autoplay;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Match;
@@ -14,9 +16,12 @@ public class AutoplayTests
     public void The_bot_wins_level_1_and_reports_it_in_one_json_line()
     {
         var run = new HeadlessAutoplay(level: 1);
+        var devices = new List<ControlDevice>();
+        run.Engine.GetSystem<VirtualInput>()!.DeviceChanged += devices.Add;
         var report = run.PlayLevel(LevelFrames);
 
         Assert.NotNull(report);
+        Assert.DoesNotContain(ControlDevice.Pad, devices); // its walk never turns the prompts to pad labels
         Assert.True(report!.Won, report.ToJson());
         Assert.True(run.Engine.Time.GameTime < 180, "a level takes less than three minutes");
         using var json = JsonDocument.Parse(report.ToJson());

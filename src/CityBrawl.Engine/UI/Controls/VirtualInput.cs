@@ -247,7 +247,7 @@ public sealed class VirtualInput : EngineSystem, IKitInputSource
     {
         ControlDevice? used = null;
         if (input.AnyKeyDown) used = ControlDevice.Keyboard;
-        else if (input.FirstPadDown() is not null || StickMoved(input)) used = ControlDevice.Pad;
+        else if (input.FirstPadDown() is not null || (!input.StickIsStandIn && StickMoved(input))) used = ControlDevice.Pad;
         else if (input.MouseDown(MouseButton.Left) || input.MouseDown(MouseButton.Right) || input.Touches.Any(t => t.Phase == TouchPhase.Began)) used = ControlDevice.Pointer;
         if (used is not { } d || d == LastDevice) return;
         LastDevice = d;
