@@ -30,10 +30,13 @@ namespace CityBrawl.Engine.Kit;
 public sealed class ThirdPersonCamera : Behaviour
 {
     const float TeleportSpeed = 25f; // faster than any run: the fighter was put somewhere
+    const float StillGrace = 0.15f; // seconds without moving that end a run
+    const float RunSmoothing = 4f; // per second: how fast the smoothed run direction takes up a new one
 
     bool _snap = true;
     bool _wasLocked, _recentre;
-    float _runHeading, _steadyFor, _swung;
+    float _runHeading, _steadyFor, _swung, _stillFor;
+    bool _running;
     Vector3? _wayOn;
     Vector3 _lookPoint;
     Vector3 _lastTargetPosition;
@@ -99,7 +102,7 @@ public sealed class ThirdPersonCamera : Behaviour
 
     /// <summary>
     /// What keeps the follow calm: it turns at most <see cref="followTurnSpeed"/> degrees a second, only
-    /// after the run has kept one direction (within <see cref="followSteadyAngle"/>) for
+    /// after the run has kept near its smoothed direction (within <see cref="followSteadyAngle"/>) for
     /// <see cref="followSteadyTime"/> seconds, leaves a run within <see cref="followDeadZone"/> of the
     /// view alone, and turns no more than <see cref="followMaxSwing"/> degrees in all, so a fighter who
     /// turns with the camera never drags it round.
@@ -285,6 +288,7 @@ public sealed class ThirdPersonCamera : Behaviour
         _recentre = true;
         _steadyFor = 0f;
         _swung = 0f;
+        _running = false;
     }
 
     // After a fight, once the fighter runs one way for a moment, the camera eases round behind that
@@ -301,17 +305,22 @@ public sealed class ThirdPersonCamera : Behaviour
         float groundSpeed = dt > 0f ? moved.Length() / dt : 0f;
         if (groundSpeed < followMinSpeed || groundSpeed > TeleportSpeed)
         {
-            _steadyFor = 0f;
+            // A frame between two physics steps moves nothing; only a real stop ends the run.
+            _stillFor += dt;
+            if (_stillFor > StillGrace || groundSpeed > TeleportSpeed)
+            {
+                _steadyFor = 0f;
+                _running = false;
+            }
             return;
         }
+        _stillFor = 0f;
+        // The run's direction, smoothed: a run that keeps near it is steady, a turn or a zig-zag is not.
         float heading = MathF.Atan2(moved.X, moved.Z) * MathUtil.Rad2Deg;
-        if (_steadyFor <= 0f || MathF.Abs(WrapAngle(heading - _runHeading)) > followSteadyAngle)
-        {
-            _runHeading = heading;
-            _steadyFor = dt;
-            return;
-        }
-        _steadyFor += dt;
+        if (!_running) _runHeading = heading;
+        _running = true;
+        _runHeading = WrapAngle(_runHeading + WrapAngle(heading - _runHeading) * (1f - MathF.Exp(-RunSmoothing * dt)));
+        _steadyFor = MathF.Abs(WrapAngle(heading - _runHeading)) > followSteadyAngle ? 0f : _steadyFor + dt;
         if (_steadyFor < followSteadyTime) return;
         float delta = WrapAngle(_runHeading - yaw);
         if (MathF.Abs(delta) > followMaxAngle) return;
