@@ -30,6 +30,7 @@ public static class StoryCutscenes
         var root = Root(e, "OpeningCutscene", new Vector3(start.X, 0f, start.Z));
         var cam = Lens(e, root);
         var fighters = Fighters(e, root);
+        fighters.AddComponent<PlayerStandIn>();
         var timeline = new Timeline(OpeningLength);
         // The lens sweeps down behind the fighter's left shoulder as it walks up, then eases into
         // the fight camera's own pose, where the fight picks up.
