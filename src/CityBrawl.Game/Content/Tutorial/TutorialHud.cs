@@ -82,14 +82,14 @@ public static class TutorialHud
     }
 
     /// <summary>A hand pointing down at the control from above, with the keys that press it.</summary>
-    /// <param name="keys">the control whose bindings the caption names (<see cref="LessonCaptions.For"/>)</param>
+    /// <param name="keysOf">the control whose bindings the caption names (<see cref="LessonCaptions.For"/>)</param>
     /// <param name="beside">the hand stands left of the control instead (a control high on the screen, under the instruction bar)</param>
-    static SceneObject ControlHand(GameEngine e, Transform parent, SceneObject control, ControlId keys, bool beside = false)
+    static SceneObject ControlHand(GameEngine e, Transform parent, SceneObject control, ControlId keysOf, bool beside = false)
     {
         var layout = control.GetComponent<RectLayout>()!;
         var at = beside ? layout.Position - new Vector2(layout.Size.X / 2 + 48, 0) : layout.Position - new Vector2(0, layout.Size.Y / 2 + 48);
         var group = Group(e, control.Name + "Hand", parent, layout.AnchorMin, at, new Vector2(84, 84));
-        HandWithCaption(e, group.Transform, keys, layout.AnchorMin.X > 0.5f);
+        HandWithCaption(e, group.Transform, keysOf, layout.AnchorMin.X > 0.5f);
         group.SetActive(false);
         return group;
     }
@@ -104,7 +104,7 @@ public static class TutorialHud
         return group;
     }
 
-    static void HandWithCaption(GameEngine e, Transform group, ControlId keys, bool rightSide)
+    static void HandWithCaption(GameEngine e, Transform group, ControlId keysOf, bool rightSide)
     {
         var hand = Deco(e, "hand", group, Centre, Vector2.Zero, new Vector2(84, 84), Hand, Color.White);
         hand.Rotation = 180f;
@@ -116,8 +116,8 @@ public static class TutorialHud
         plate.OutlineWidth = 2f;
         plate.OutlineColor = Palette.Gold;
         var caption = plate.SceneObject.AddComponent<LessonCaption>();
-        caption.control = keys;
-        caption.text = Label(e, "keys", plate.Transform, LessonCaptions.For(PlayerSettings.Current.Controls, keys), 20, Centre, Vector2.Zero, plate.Layout.Size);
+        caption.control = keysOf;
+        caption.text = Label(e, "keys", plate.Transform, LessonCaptions.For(PlayerSettings.Current.Controls, keysOf), 20, Centre, Vector2.Zero, plate.Layout.Size);
         caption.text.Color = Palette.Gold;
     }
 
