@@ -30,9 +30,13 @@ namespace CityBrawl.Engine.Kit;
 public sealed class ThirdPersonCamera : Behaviour
 {
     const float TeleportSpeed = 25f; // faster than any run: the fighter was put somewhere
+    const float StillGrace = 0.15f; // seconds without moving that end a run
+    const float RunSmoothing = 4f; // per second: how fast the smoothed run direction takes up a new one
 
     bool _snap = true;
     bool _wasLocked, _recentre;
+    float _runHeading, _steadyFor, _swung, _stillFor;
+    bool _running;
     Vector3? _wayOn;
     Vector3 _lookPoint;
     Vector3 _lastTargetPosition;
@@ -96,6 +100,19 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Ground speed above which the fighter counts as on the move, and the widest angle off the view it follows.</summary>
     public float followMinSpeed = 1f;
     public float followMaxAngle = 80f;
+
+    /// <summary>
+    /// What keeps the follow calm: it turns at most <see cref="followTurnSpeed"/> degrees a second, only
+    /// after the run has kept near its smoothed direction (within <see cref="followSteadyAngle"/>) for
+    /// <see cref="followSteadyTime"/> seconds, leaves a run within <see cref="followDeadZone"/> of the
+    /// view alone, and turns no more than <see cref="followMaxSwing"/> degrees in all, so a fighter who
+    /// turns with the camera never drags it round.
+    /// </summary>
+    public float followTurnSpeed = 30f;
+    public float followSteadyAngle = 12f;
+    public float followSteadyTime = 0.4f;
+    public float followDeadZone = 8f;
+    public float followMaxSwing = 60f;
 
     /// <summary>The crowd the camera keeps in frame: how near, how many, and how fast it adjusts (per second).</summary>
     public float crowdRange = 7f;
@@ -196,7 +213,7 @@ public sealed class ThirdPersonCamera : Behaviour
         var moved = MathUtil.Flat(target.Position - _lastTargetPosition);
         _lastTargetPosition = target.Position;
         bool locked = FollowLockOn(dt);
-        if (_wasLocked && !locked) _recentre = true; // the fight here is over
+        if (_wasLocked && !locked) StartRecentre(); // the fight here is over
         _wasLocked = locked;
         if (locked) _wayOn = null;
         else if (!_snap && _wayOn is { } wayOn) TurnToWayOn(dt, wayOn);
@@ -267,8 +284,17 @@ public sealed class ThirdPersonCamera : Behaviour
         yaw = WrapAngle(yaw + delta * (1f - MathF.Exp(-followTurnRate * dt)));
     }
 
-    // After a fight, once the fighter moves, the camera eases round behind where it runs, until it
-    // is there or the player turns it; a run straight sideways or back at the camera waits.
+    void StartRecentre()
+    {
+        _recentre = true;
+        _steadyFor = 0f;
+        _swung = 0f;
+        _running = false;
+    }
+
+    // After a fight, once the fighter runs one way for a moment, the camera eases round behind that
+    // way, until it is there, has turned its most, or the player turns it; a run straight sideways or
+    // back at the camera waits, and a new direction starts the wait again.
     void FollowHeading(float dt, Vector3 moved)
     {
         if (!_recentre) return;
@@ -278,12 +304,37 @@ public sealed class ThirdPersonCamera : Behaviour
             return;
         }
         float groundSpeed = dt > 0f ? moved.Length() / dt : 0f;
-        if (groundSpeed < followMinSpeed || groundSpeed > TeleportSpeed) return;
+        if (groundSpeed < followMinSpeed || groundSpeed > TeleportSpeed)
+        {
+            // A frame between two physics steps moves nothing; only a real stop ends the run.
+            _stillFor += dt;
+            if (_stillFor > StillGrace || groundSpeed > TeleportSpeed)
+            {
+                _steadyFor = 0f;
+                _running = false;
+            }
+            return;
+        }
+        _stillFor = 0f;
+        // The run's direction, smoothed: a run that keeps near it is steady, a turn or a zig-zag is not.
         float heading = MathF.Atan2(moved.X, moved.Z) * MathUtil.Rad2Deg;
-        float delta = WrapAngle(heading - yaw);
+        if (!_running) _runHeading = heading;
+        _running = true;
+        _runHeading = WrapAngle(_runHeading + WrapAngle(heading - _runHeading) * (1f - MathF.Exp(-RunSmoothing * dt)));
+        _steadyFor = MathF.Abs(WrapAngle(heading - _runHeading)) > followSteadyAngle ? 0f : _steadyFor + dt;
+        if (_steadyFor < followSteadyTime) return;
+        float delta = WrapAngle(_runHeading - yaw);
         if (MathF.Abs(delta) > followMaxAngle) return;
-        if (MathF.Abs(delta) < 3f) _recentre = false;
-        yaw = WrapAngle(yaw + delta * (1f - MathF.Exp(-followTurnRate * dt)));
+        float room = followMaxSwing - _swung;
+        if (MathF.Abs(delta) <= followDeadZone || room <= 0f)
+        {
+            _recentre = false;
+            return;
+        }
+        float step = MathF.Min(followTurnSpeed * dt, room);
+        float turn = Math.Clamp(delta * (1f - MathF.Exp(-followTurnRate * dt)), -step, step);
+        yaw = WrapAngle(yaw + turn);
+        _swung += MathF.Abs(turn);
     }
 
     // With two or more of the lock-on's tag near, rise and pull back to keep the fighter and the nearest in view.

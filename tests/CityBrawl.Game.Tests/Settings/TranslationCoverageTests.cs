@@ -11,7 +11,7 @@ namespace CityBrawl.Game.Tests.Settings;
 public class TranslationCoverageTests
 {
     // Texts that read the same in both languages: the game's name, numbers and marks, key and pad names.
-    static readonly Regex SameInBoth = new(@"^(CityBrawl|[-+×%:./\d\s]*|[A-Z]{1,2}\d?|Esc|Space|LShift|RShift)$", RegexOptions.CultureInvariant);
+    static readonly Regex SameInBoth = new(@"^(CityBrawl|[-+×%:./\d\s]*|[A-Z]{1,2}\d?|Esc|Space|Enter|LShift|RShift|[«»\s]+)$", RegexOptions.CultureInvariant);
 
     // Names: the languages' own, the fighters', the enemies' and our other games'.
     static readonly HashSet<string> Names = new(StringComparer.Ordinal)
@@ -35,6 +35,7 @@ public class TranslationCoverageTests
     [Theory]
     [InlineData(0)] // the menu, with its panels and the advertisement screen
     [InlineData(1)] // a career fight
+    [InlineData(3)] // the tutorial, with its lesson hands and captions
     public void Every_text_of_a_scene_and_of_the_settings_screen_has_its_chinese(int scene)
     {
         var engine = new GameEngine(seed: 3);

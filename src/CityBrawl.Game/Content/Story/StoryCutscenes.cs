@@ -14,8 +14,9 @@ using CityBrawl.Game.Match;
 namespace CityBrawl.Game.Content.Story;
 
 /// <summary>
-/// The story's cutscenes, played by the timeline player: the opening (the camera sweeps in while
-/// the chosen fighter and the first gang walk up, then the dialogue) and the last (the final
+/// The story's cutscenes, played by the timeline player: the opening (the camera sweeps in behind
+/// the chosen fighter while it and the first gang walk up, eases into the fight camera's pose, then
+/// the dialogue) and the last (the final
 /// enemy goes down, the camera circles the winner, the closing card comes).
 /// </summary>
 public static class StoryCutscenes
@@ -29,11 +30,14 @@ public static class StoryCutscenes
         var root = Root(e, "OpeningCutscene", new Vector3(start.X, 0f, start.Z));
         var cam = Lens(e, root);
         var fighters = Fighters(e, root);
+        fighters.AddComponent<PlayerStandIn>();
         var timeline = new Timeline(OpeningLength);
+        // The lens sweeps down behind the fighter's left shoulder as it walks up, then eases into
+        // the fight camera's own pose, where the fight picks up.
+        var behind = new Vector3(-2.2f, 2.2f, -3.8f);
         timeline.Add(new TransformTrack(cam.Transform)
             .Key(0f, new(7f, 6f, -6f), Look(new(7f, 6f, -6f), new(0f, 1.2f, 4f)))
-            .Key(WalkIn, new(-2.2f, 1.7f, 3.4f), Look(new(-2.2f, 1.7f, 3.4f), new(0.5f, 1.3f, 7f)))
-            .Key(OpeningLength, new(-2.6f, 1.8f, 2.6f), Look(new(-2.6f, 1.8f, 2.6f), new(0.5f, 1.3f, 7f))));
+            .Key(WalkIn, behind, Look(behind, new(0.6f, 1.3f, 5f))));
         timeline.Add(new TransformTrack(fighters.Transform).Key(0f, new(0f, 0f, -5f)).Key(WalkIn, Vector3.Zero));
         timeline.At(0f, () => Walk(fighters, true), "fighter walks");
         timeline.At(WalkIn, () => Walk(fighters, false), "fighter stops");
@@ -50,7 +54,10 @@ public static class StoryCutscenes
         timeline.At(WalkIn, () => enemies.ForEach(a => a.CrossFade(EnemyStates.Idle, 0.2f)), "gang stops");
         if (level.Number == 1) timeline.Call(WalkIn - 1f, gm.SceneObject, nameof(GameManager.Level1Objects));
         if (dialogue != null) timeline.At(DialogueAt, () => dialogue.SetActive(true), "dialogue");
-        root.AddComponent<TimelinePlayer>().Timeline = timeline;
+        var player = root.AddComponent<TimelinePlayer>();
+        player.Timeline = timeline;
+        var handOff = cam.AddComponent<LensHandOff>();
+        (handOff.player, handOff.from, handOff.to) = (player, WalkIn, OpeningLength);
         return root;
     }
 

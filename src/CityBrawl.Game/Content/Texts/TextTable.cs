@@ -1,3 +1,4 @@
+using CityBrawl.Game.Content.Tutorial;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Content.Texts;
@@ -29,6 +30,26 @@ public static class TextTable
         new("Shuriken Practice ...", "手里剑练习 ...", "Shuriken Practice ..."),
         new("Block Practice ...", "格挡练习 ...", "Block Practice ..."),
         new("K.O.", "K.O.", "K.O."),
+
+        // The tutorial: its title, street, lessons and the captions under its hands.
+        new(TutorialHud.Title, "教程", "TUTORIAL"),
+        new("Training Street", "练习街", "Training Street"),
+        new(TutorialHud.TrackPadeText, "拖动屏幕右半边，向左看，再向右看", "Look around: drag the right half of the screen to the left and to the right"),
+        new(TutorialHud.JoyStickText, "用摇杆走到敌人面前", "Walk up to the enemy with the joystick"),
+        new(TutorialHud.Punch1Text1, "按出拳键打他！", "Punch him with the punch button!"),
+        new("Press the Button 3 time...", "按 3 次按钮...", "Press the Button 3 time..."),
+        new(TutorialHud.WellDone, "干得好！", "WELL DONE!"),
+        new(TutorialHud.WellDoneText, "你已经学会了所有的招式。现在打败他！", "You know every move now. Beat him for real: he hits back."),
+        new(LessonCaptions.PadForm, "{0}  ·  手柄：{1}", LessonCaptions.PadForm),
+        new(LessonCaptions.KeysOrMouseForm, "{0} 或鼠标：按住右键拖动", LessonCaptions.KeysOrMouseForm),
+        new(LessonCaptions.ClickForm, "{0} 或鼠标左键", LessonCaptions.ClickForm),
+        new(LessonCaptions.HoldForm, "按住 {0}", LessonCaptions.HoldForm),
+        new(LessonCaptions.LeftClick, "鼠标左键", LessonCaptions.LeftClick),
+        new(LessonCaptions.Arrows, "方向键", LessonCaptions.Arrows),
+        new(LessonCaptions.KeysThenArrowsForm, "{0} / 方向键", LessonCaptions.KeysThenArrowsForm),
+        new(LessonCaptions.MouseLook, "鼠标：按住右键拖动", LessonCaptions.MouseLook),
+        new("FIGHT", "战斗", "FIGHT"),
+        new("CONTINUE", "继续", "CONTINUE"),
 
         // Level names.
         new("Market Street", "市场街", "Market Street"),

@@ -1,8 +1,10 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.UI;
+using CityBrawl.Engine.UI.Controls;
 using CityBrawl.Game.Content.Ui;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Settings;
 using static CityBrawl.Engine.UI.IconPart;
 using static CityBrawl.Game.Content.Ui.UiFactory;
 
@@ -20,9 +22,8 @@ public static class TutorialHud
     public const string Punch1Text1 = "按出拳键打他！\nPunch him with the punch button!";
 
     public const string Title = "教程 TUTORIAL";
-
-    /// <summary>What moves the camera, for the look lesson's caption.</summary>
-    const string LookKeys = "mouse: hold the right button and drag  ·  pad: right stick";
+    public const string WellDone = "干得好！ WELL DONE!";
+    public const string WellDoneText = "你已经学会了所有的招式。现在打败他！\nYou know every move now. Beat him for real: he hits back.";
 
     static readonly Sprite Hand = Sprite.Icon("hand",
     [
@@ -51,12 +52,12 @@ public static class TutorialHud
             live!.SetActive(false);
 
         gm.trackpadeHand = TrackpadHand(e, t);
-        gm.JoyStickHand = ControlHand(e, t, gm.JoyStick!, "W A S D / arrows  ·  pad: left stick");
-        gm.punch1Hand = ControlHand(e, t, gm.punch1Button!, "J  or left click  ·  pad: X");
-        gm.punch2Hand = ControlHand(e, t, gm.punch2Button!, "1 or U  ·  pad: Y");
-        gm.kickHand = ControlHand(e, t, gm.kickButton!, "K  ·  pad: B");
-        gm.shurkenHand = ControlHand(e, t, gm.shurikenButton!, "H  ·  pad: right trigger");
-        gm.blockHand = ControlHand(e, t, gm.blockButton!, "hold T  ·  pad: left bumper", beside: true);
+        gm.JoyStickHand = ControlHand(e, t, gm.JoyStick!, ControlId.MoveUp);
+        gm.punch1Hand = ControlHand(e, t, gm.punch1Button!, ControlId.Punch);
+        gm.punch2Hand = ControlHand(e, t, gm.punch2Button!, ControlId.StrongAttack);
+        gm.kickHand = ControlHand(e, t, gm.kickButton!, ControlId.Kick);
+        gm.shurkenHand = ControlHand(e, t, gm.shurikenButton!, ControlId.Shuriken);
+        gm.blockHand = ControlHand(e, t, gm.blockButton!, ControlId.Block, beside: true);
 
         (gm.tutorialTextBg, gm.tutotrialText) = InstructionBar(e, t);
         gm.tutorialLastPanel = LastPanel(e, panel.Transform.Parent!, gm);
@@ -81,13 +82,14 @@ public static class TutorialHud
     }
 
     /// <summary>A hand pointing down at the control from above, with the keys that press it.</summary>
+    /// <param name="keysOf">the control whose bindings the caption names (<see cref="LessonCaptions.For"/>)</param>
     /// <param name="beside">the hand stands left of the control instead (a control high on the screen, under the instruction bar)</param>
-    static SceneObject ControlHand(GameEngine e, Transform parent, SceneObject control, string keys, bool beside = false)
+    static SceneObject ControlHand(GameEngine e, Transform parent, SceneObject control, ControlId keysOf, bool beside = false)
     {
         var layout = control.GetComponent<RectLayout>()!;
         var at = beside ? layout.Position - new Vector2(layout.Size.X / 2 + 48, 0) : layout.Position - new Vector2(0, layout.Size.Y / 2 + 48);
         var group = Group(e, control.Name + "Hand", parent, layout.AnchorMin, at, new Vector2(84, 84));
-        HandWithCaption(e, group.Transform, keys, layout.AnchorMin.X > 0.5f);
+        HandWithCaption(e, group.Transform, keysOf, layout.AnchorMin.X > 0.5f);
         group.SetActive(false);
         return group;
     }
@@ -97,23 +99,26 @@ public static class TutorialHud
         var group = Group(e, "trackpadeHand", parent, new Vector2(0.75f, 0.42f), new Vector2(0, 0), new Vector2(84, 84));
         var arrows = Label(e, "arrows", group.Transform, "«        »", 40, Centre, new Vector2(0, -70), new Vector2(260, 50));
         arrows.Color = Palette.Gold;
-        HandWithCaption(e, group.Transform, LookKeys, rightSide: true);
+        HandWithCaption(e, group.Transform, ControlId.LookLeft, rightSide: true);
         group.SetActive(false);
         return group;
     }
 
-    static void HandWithCaption(GameEngine e, Transform group, string keys, bool rightSide)
+    static void HandWithCaption(GameEngine e, Transform group, ControlId keysOf, bool rightSide)
     {
         var hand = Deco(e, "hand", group, Centre, Vector2.Zero, new Vector2(84, 84), Hand, Color.White);
         hand.Rotation = 180f;
         hand.ShadowColor = new Color(0, 0, 0, 0.5f);
         var pivot = rightSide ? new Vector2(1f, 0.5f) : new Vector2(0f, 0.5f);
         var plate = Img(e, "caption", group, rightSide ? new Vector2(0f, 0.5f) : new Vector2(1f, 0.5f), new Vector2(rightSide ? -8 : 8, 0),
-            new Vector2(Math.Max(150, keys.Length * 11f + 28), 40), Sprite.RoundedRectangle(12), Ink.WithAlpha(0.85f), pivot);
+            new Vector2(150, 40), Sprite.RoundedRectangle(12), Ink.WithAlpha(0.85f), pivot);
         plate.HitTarget = false;
         plate.OutlineWidth = 2f;
         plate.OutlineColor = Palette.Gold;
-        Label(e, "keys", plate.Transform, keys, 20, Centre, Vector2.Zero, plate.Layout.Size).Color = Palette.Gold;
+        var caption = plate.SceneObject.AddComponent<LessonCaption>();
+        caption.control = keysOf;
+        caption.text = Label(e, "keys", plate.Transform, LessonCaptions.For(PlayerSettings.Current.Controls, keysOf), 20, Centre, Vector2.Zero, plate.Layout.Size);
+        caption.text.Color = Palette.Gold;
     }
 
     static (SceneObject bar, Text text) InstructionBar(GameEngine e, Transform parent)
@@ -136,8 +141,8 @@ public static class TutorialHud
         var card = Card(e, "card", panel.Transform, new Vector2(640, 330));
         PopTweens(card.SceneObject);
         var ct = card.Transform;
-        Label(e, "title", ct, "干得好！ WELL DONE!", 40, Top, new Vector2(0, 26), new Vector2(600, 54), pivot: Top).Color = Palette.Gold;
-        var body = Label(e, "text", ct, "你已经学会了所有的招式。现在打败他！\nYou know every move now. Beat him for real: he hits back.", 23,
+        Label(e, "title", ct, WellDone, 40, Top, new Vector2(0, 26), new Vector2(600, 54), pivot: Top).Color = Palette.Gold;
+        var body = Label(e, "text", ct, WellDoneText, 23,
             Top, new Vector2(0, 100), new Vector2(580, 100), pivot: Top, bold: false);
         body.LineSpacing = 1.2f;
         var fight = ActionButton(e, "fight", ct, Bottom, new Vector2(0, -30), new Vector2(260, 70), "FIGHT", gm, nameof(GameManager.TutorialLastPanel), null,
