@@ -22,6 +22,9 @@ public sealed class TouchControlsView : Behaviour
     /// <summary>One prompt row per control, in the same order.</summary>
     public List<SceneObject> promptRows = new();
 
+    /// <summary>Automatic mode shows the controls all the time (the tutorial, whose hands point at them).</summary>
+    public bool shownWhenAutomatic;
+
     readonly List<AlphaGroup> _groups = new();
     ControlDevice _seen;
     bool _touched;
@@ -42,7 +45,8 @@ public sealed class TouchControlsView : Behaviour
             if (_seen != ControlDevice.Pointer) _touched = false;
         }
         if (mode == TouchControlModes.Automatic && !_touched && PointerOnControl()) _touched = true;
-        Show(mode == TouchControlModes.Always || (mode == TouchControlModes.Automatic && _touched), mode == TouchControlModes.Automatic);
+        bool automatic = mode == TouchControlModes.Automatic;
+        Show(mode == TouchControlModes.Always || (automatic && (_touched || shownWhenAutomatic)), automatic);
     }
 
     // Each control gets a group of its own to fade; the device in use now counts as seen.

@@ -13,9 +13,9 @@ public class TouchControlsTests
         public readonly ScriptedInputSource Script = new();
         public readonly MatchFixture Match;
 
-        public Fight(string mode)
+        public Fight(string mode, int scene = Content.Career.CareerScene.BuildIndex)
         {
-            Match = new MatchFixture(level: 3, beforeLoad: e => ControlsSetup.Install(e, Script));
+            Match = new MatchFixture(level: 3, beforeLoad: e => ControlsSetup.Install(e, Script), sceneIndex: scene);
             PlayerSettings.Current.Set(SettingsTable.TouchControls, mode);
             Match.Play();
             Match.Gm.StartUpEnding();
@@ -100,5 +100,15 @@ public class TouchControlsTests
 
         f.TapKey(Key.W);
         Assert.Equal("Q", f.PunchRow);
+    }
+
+    [Fact]
+    public void In_the_tutorial_automatic_mode_keeps_the_controls_its_hands_point_at_drawn_while_keys_are_used()
+    {
+        var f = new Fight(TouchControlModes.Automatic, Content.Tutorial.TutorialScene.BuildIndex);
+        Assert.True(f.View.Shown);
+        f.TapKey(Key.W);
+        Assert.True(f.View.Shown);
+        Assert.False(f.PromptsShown);
     }
 }
