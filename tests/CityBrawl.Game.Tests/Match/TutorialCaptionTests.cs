@@ -33,7 +33,7 @@ public class TutorialCaptionTests
     [Theory]
     // the hand's control, its caption with the default bindings, then in Chinese
     [InlineData(ControlId.MoveUp, "WASD / arrows  ·  pad: LS", "WASD / 方向键  ·  手柄：LS")]
-    [InlineData(ControlId.LookLeft, "mouse: hold the right button and drag  ·  pad: RS", "鼠标：按住右键拖动  ·  手柄：RS")]
+    [InlineData(ControlId.LookLeft, "Q / E or the mouse: hold the right button and drag  ·  pad: RS", "Q / E 或鼠标：按住右键拖动  ·  手柄：RS")]
     [InlineData(ControlId.Punch, "J or left click  ·  pad: X", "J 或鼠标左键  ·  手柄：X")]
     [InlineData(ControlId.StrongAttack, "1 / U  ·  pad: Y", "1 / U  ·  手柄：Y")]
     [InlineData(ControlId.Kick, "K  ·  pad: B", "K  ·  手柄：B")]
@@ -73,14 +73,14 @@ public class TutorialCaptionTests
         controls.BindKey(ControlId.Punch, Key.L);
         controls.BindPad(ControlId.Block, PadControl.RightBumper);
         controls.BindKey(ControlId.MoveUp, Key.O);
-        controls.BindKey(ControlId.LookLeft, Key.Q);
-        controls.BindKey(ControlId.LookRight, Key.E);
+        controls.BindKey(ControlId.LookLeft, Key.Z);
+        controls.BindKey(ControlId.LookRight, Key.X);
         m.Tick();
 
         Assert.Equal("L or left click  ·  pad: X", Caption(Hand(m.Gm, ControlId.Punch)).Shown);
         Assert.Equal("hold T  ·  pad: RB", Caption(Hand(m.Gm, ControlId.Block)).Shown);
         Assert.Equal("OASD / - Left Down Right  ·  pad: LS", Caption(Hand(m.Gm, ControlId.MoveUp)).Shown);
-        Assert.Equal("Q / E or the mouse: hold the right button and drag  ·  pad: RS", Caption(Hand(m.Gm, ControlId.LookLeft)).Shown);
+        Assert.Equal("Z / X or the mouse: hold the right button and drag  ·  pad: RS", Caption(Hand(m.Gm, ControlId.LookLeft)).Shown);
     }
 
     [Fact]
