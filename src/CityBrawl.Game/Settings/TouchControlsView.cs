@@ -3,6 +3,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI;
 using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Settings;
 
@@ -11,7 +12,9 @@ namespace CityBrawl.Game.Settings;
 /// or (automatic) after a touch or click on one of them until keys or a pad are used again. A
 /// hidden control stays active, so its keys and pad still act; while they are hidden the prompt
 /// rows show the keys or pad controls of the actions instead (a row only while its control is out).
-/// In automatic mode a hidden control still catches the click that brings it back, without
+/// The tutorial's lessons point
+/// at the controls themselves, beside dummies of the ones still to come, so they are drawn throughout
+/// the lessons whatever the mode. In automatic mode a hidden control still catches the click that brings it back, without
 /// reacting to it: that click neither presses the control nor lands on the 3D view as a punch.
 /// </summary>
 public sealed class TouchControlsView : Behaviour
@@ -21,6 +24,7 @@ public sealed class TouchControlsView : Behaviour
 
     /// <summary>One prompt row per control, in the same order.</summary>
     public List<SceneObject> promptRows = new();
+
 
     readonly List<AlphaGroup> _groups = new();
     ControlDevice _seen;
@@ -42,7 +46,13 @@ public sealed class TouchControlsView : Behaviour
             if (_seen != ControlDevice.Pointer) _touched = false;
         }
         if (mode == TouchControlModes.Automatic && !_touched && PointerOnControl()) _touched = true;
-        Show(mode == TouchControlModes.Always || (mode == TouchControlModes.Automatic && _touched), mode == TouchControlModes.Automatic);
+        Show(mode == TouchControlModes.Always || (mode == TouchControlModes.Automatic && _touched) || InLessons(), mode == TouchControlModes.Automatic);
+    }
+
+    static bool InLessons()
+    {
+        var gm = GameManager.instance;
+        return gm != null && gm.tutorial;
     }
 
     // Each control gets a group of its own to fade; the device in use now counts as seen.

@@ -1,6 +1,9 @@
+using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI;
 using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Tutorial;
 using CityBrawl.Game.Settings;
 using CityBrawl.Game.Tests.Match;
 
@@ -13,14 +16,16 @@ public class TouchControlsTests
         public readonly ScriptedInputSource Script = new();
         public readonly MatchFixture Match;
 
-        public Fight(string mode)
+        public Fight(string mode, int sceneIndex = CareerScene.BuildIndex)
         {
-            Match = new MatchFixture(level: 3, beforeLoad: e => ControlsSetup.Install(e, Script));
+            Match = new MatchFixture(level: 3, beforeLoad: e => ControlsSetup.Install(e, Script), sceneIndex: sceneIndex);
             PlayerSettings.Current.Set(SettingsTable.TouchControls, mode);
             Match.Play();
             Match.Gm.StartUpEnding();
             Match.Tick();
         }
+
+        public SceneObject Row(string name) => Match.Gm.gamePlayPanel!.Transform.Find("prompt " + name)!.SceneObject;
 
         public TouchControlsView View => Match.Gm.gamePlayPanel!.GetComponent<TouchControlsView>()!;
         public VirtualInput Input => Match.Engine.GetSystem<VirtualInput>()!;
@@ -100,5 +105,23 @@ public class TouchControlsTests
 
         f.TapKey(Key.W);
         Assert.Equal("Q", f.PunchRow);
+    }
+
+    [Theory]
+    [InlineData(TouchControlModes.Automatic)]
+    [InlineData(TouchControlModes.Never)]
+    public void The_tutorials_lessons_draw_the_controls_they_point_at_beside_the_dummies_and_the_free_fight_follows_the_mode(string mode)
+    {
+        var f = new Fight(mode, TutorialScene.BuildIndex);
+        f.TapKey(Key.K);
+        Assert.True(f.Match.Gm.tutorial);
+        Assert.True(f.View.Shown);
+        Assert.False(f.Row("Move").ActiveSelf);
+        Assert.False(f.Row("Punch").ActiveSelf);
+
+        f.Match.Gm.TutorialLastPanel();
+        f.TapKey(Key.K);
+        Assert.False(f.View.Shown);
+        Assert.True(f.Row("Punch").ActiveSelf);
     }
 }
