@@ -1,3 +1,4 @@
+using System.Numerics;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI;
@@ -26,6 +27,8 @@ public class TouchControlsTests
         }
 
         public SceneObject Row(string name) => Match.Gm.gamePlayPanel!.Transform.Find("prompt " + name)!.SceneObject;
+
+        public Vector2 RowAt(string name) => Row(name).GetComponent<RectLayout>()!.Position;
 
         public TouchControlsView View => Match.Gm.gamePlayPanel!.GetComponent<TouchControlsView>()!;
         public VirtualInput Input => Match.Engine.GetSystem<VirtualInput>()!;
@@ -105,6 +108,26 @@ public class TouchControlsTests
 
         f.TapKey(Key.W);
         Assert.Equal("Q", f.PunchRow);
+    }
+
+    [Fact]
+    public void The_prompt_rows_shown_stack_from_the_bottom_with_no_gap_for_a_control_that_is_not_out()
+    {
+        var f = new Fight(TouchControlModes.Automatic);
+        string[] names = ["Move", "Punch", "Kick", "Strong", "Combo", "Shuriken", "Block"];
+        var built = names.ToDictionary(n => n, f.RowAt);
+
+        f.Match.Gm.kickButton!.SetActive(false);
+        f.Match.Tick();
+        Assert.False(f.Row("Kick").ActiveSelf);
+        Assert.Equal(built["Punch"], f.RowAt("Move"));
+        Assert.Equal(built["Kick"], f.RowAt("Punch"));
+        Assert.Equal(built["Strong"], f.RowAt("Strong"));
+        Assert.Equal(built["Block"], f.RowAt("Block"));
+
+        f.Match.Gm.kickButton!.SetActive(true);
+        f.Match.Tick();
+        Assert.All(names, n => Assert.Equal(built[n], f.RowAt(n)));
     }
 
     [Theory]
