@@ -84,10 +84,11 @@ internal sealed class CameraObstacles(ThirdPersonCamera camera)
     {
         _seen.Clear();
         var toLook = lookPoint - cameraPosition;
-        float reach = toLook.Length();
+        float length = toLook.Length();
+        float reach = length - camera.fadeClearance;
         if (reach > 1e-4f)
         {
-            var dir = toLook / reach;
+            var dir = toLook / length;
             float travelled = 0f;
             for (int i = 0; i < MaxSkips && travelled < reach; i++)
             {

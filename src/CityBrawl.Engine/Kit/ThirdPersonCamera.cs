@@ -88,6 +88,9 @@ public sealed class ThirdPersonCamera : Behaviour
     public int fadeLayers = PhysicsWorld.AllLayers;
     public float fadeAlpha = 0.3f;
 
+    /// <summary>What the line of sight meets this near its end stands beside the fighter, where the view is aimed (the enemy it fights), and is not faded.</summary>
+    public float fadeClearance = 0.5f;
+
     /// <summary>A fade volume this near the lens fades too, in the way of the line of sight or not.</summary>
     public float fadeNearRadius = 1.5f;
 

@@ -3,6 +3,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI;
 using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Settings;
 
@@ -10,8 +11,10 @@ namespace CityBrawl.Game.Settings;
 /// Draws the HUD's on-screen controls or not, as the touch-controls setting says: always, never,
 /// or (automatic) after a touch or click on one of them until keys or a pad are used again. A
 /// hidden control stays active, so its keys and pad still act; while they are hidden the prompt
-/// rows show the keys or pad controls of the actions instead (a row only while its control is out).
-/// In automatic mode a hidden control still catches the click that brings it back, without
+/// rows show the keys or pad controls of the actions instead (a row only while its control is out),
+/// stacked up from the bottom with no gap for a control that is not out. The tutorial's lessons point
+/// at the controls themselves, beside dummies of the ones still to come, so they are drawn throughout
+/// the lessons whatever the mode. In automatic mode a hidden control still catches the click that brings it back, without
 /// reacting to it: that click neither presses the control nor lands on the 3D view as a punch.
 /// </summary>
 public sealed class TouchControlsView : Behaviour
@@ -22,10 +25,9 @@ public sealed class TouchControlsView : Behaviour
     /// <summary>One prompt row per control, in the same order.</summary>
     public List<SceneObject> promptRows = new();
 
-    /// <summary>Automatic mode shows the controls all the time (the tutorial, whose hands point at them).</summary>
-    public bool shownWhenAutomatic;
 
     readonly List<AlphaGroup> _groups = new();
+    readonly List<Vector2> _slots = new();
     ControlDevice _seen;
     bool _touched;
     bool? _shown;
@@ -45,8 +47,13 @@ public sealed class TouchControlsView : Behaviour
             if (_seen != ControlDevice.Pointer) _touched = false;
         }
         if (mode == TouchControlModes.Automatic && !_touched && PointerOnControl()) _touched = true;
-        bool automatic = mode == TouchControlModes.Automatic;
-        Show(mode == TouchControlModes.Always || (automatic && (_touched || shownWhenAutomatic)), automatic);
+        Show(mode == TouchControlModes.Always || (mode == TouchControlModes.Automatic && _touched) || InLessons(), mode == TouchControlModes.Automatic);
+    }
+
+    static bool InLessons()
+    {
+        var gm = GameManager.instance;
+        return gm != null && gm.tutorial;
     }
 
     // Each control gets a group of its own to fade; the device in use now counts as seen.
@@ -70,11 +77,33 @@ public sealed class TouchControlsView : Behaviour
                 g.HitWhenTransparent = _catching;
             }
         }
-        for (int i = 0; i < promptRows.Count && i < controls.Count; i++)
+        if (_slots.Count < promptRows.Count) TakeSlots();
+        int slot = _slots.Count - 1;
+        for (int i = Math.Min(promptRows.Count, controls.Count) - 1; i >= 0; i--)
         {
             bool row = !shown && controls[i] != null && controls[i].ActiveSelf;
-            if (promptRows[i] != null && promptRows[i].ActiveSelf != row) promptRows[i].SetActive(row);
+            var o = promptRows[i];
+            if (o == null) continue;
+            if (o.ActiveSelf != row) o.SetActive(row);
+            if (row) Place(o, _slots[slot--]);
         }
+    }
+
+    // The rows' places as built, bottom row last: the rows shown take the lowest of them.
+    void TakeSlots()
+    {
+        _slots.Clear();
+        foreach (var o in promptRows)
+        {
+            var layout = o != null ? o.GetComponent<RectLayout>() : null;
+            _slots.Add(layout != null ? layout.Position : Vector2.Zero);
+        }
+    }
+
+    static void Place(SceneObject row, Vector2 at)
+    {
+        var layout = row.GetComponent<RectLayout>();
+        if (layout != null && layout.Position != at) layout.Position = at;
     }
 
     // A click or a new touch inside one of the (drawn or hidden) controls that are out.

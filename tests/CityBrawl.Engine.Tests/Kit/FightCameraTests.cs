@@ -91,6 +91,23 @@ public class FightCameraTests
         Assert.Empty(s.Camera.FadedObstacles);
     }
 
+    [Theory]
+    [InlineData(0f, 1.2f)]   // at punching range in front
+    [InlineData(0.9f, 0.4f)]
+    [InlineData(0.9f, 0f)]   // at the fighter's right shoulder, where the view is aimed
+    [InlineData(1.2f, 1.0f)]
+    public void An_enemy_beside_or_before_the_fighter_is_the_fight_and_is_never_faded(float x, float z)
+    {
+        var s = Scene();
+        var enemy = Thing(s, "enemy", new Vector3(x, 0.9f, z), new Vector3(0.6f, 1.8f, 0.6f), moving: true, tag: "Enemy");
+        var look = enemy.GetComponentInChildren<MeshRenderer>()!;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Run(1f / 60f);
+            Assert.Equal(Paint, look.Color);
+        }
+    }
+
     [Fact]
     public void Locked_on_at_punching_range_the_enemy_stands_beside_the_fighter_not_behind_it()
     {

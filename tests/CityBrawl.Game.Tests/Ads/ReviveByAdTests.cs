@@ -1,4 +1,6 @@
 using CityBrawl.Engine.Ads;
+using CityBrawl.Engine.Input;
+using CityBrawl.Engine.UI.Controls;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Frontend.Ads;
 using CityBrawl.Game.Match;
@@ -9,10 +11,11 @@ namespace CityBrawl.Game.Tests.Ads;
 
 public class ReviveByAdTests
 {
-    static MatchFixture Fight(bool adsOff)
+    static MatchFixture Fight(bool adsOff, ScriptedInputSource? keys = null)
     {
         var m = new MatchFixture(3, beforeLoad: e =>
         {
+            if (keys is not null) ControlsSetup.Install(e, keys);
             AdPlatform.Of(e).Simulation = AdSimulation.Always;
             if (adsOff) SavedKeys.AdsOff.Set(e.Store, 1);
         });
@@ -47,6 +50,30 @@ public class ReviveByAdTests
         m.Run(3f);                                     // the countdown was stopped: no late failure
         Assert.False(m.Gm.levelFailedPanel!.ActiveSelf);
         Assert.True(m.Gm.gamePlayPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    // key pressed once the rewarded advertisement is up, it closes it, the fighter is revived
+    [InlineData(Key.Enter, false, true)]   // a second Enter after WATCH keeps the reward coming
+    [InlineData(Key.Escape, true, false)]  // the back key skips it, as the X does
+    public void A_key_on_a_rewarded_advertisement_before_its_reward_closes_it_only_when_it_is_the_back_key(Key key, bool closes, bool revived)
+    {
+        var keys = new ScriptedInputSource();
+        var m = Fight(adsOff: false, keys);
+        var platform = AdPlatform.Of(m.Engine);
+        var health = Die(m);
+        m.Engine.FindObjectOfType<TimeScript>()!.OnButtonClick();
+        var ad = platform.Current!;
+        m.Engine.RunAtLeast(0.5f);
+
+        keys.Tap(key, m.Engine.Time.FrameCount + 1);
+        m.Tick(3);
+        Assert.Equal(closes, ad.IsClosed);
+        m.Engine.RunAtLeast(AdShow.RewardTime);
+        keys.Tap(Key.Enter, m.Engine.Time.FrameCount + 1);
+        m.Tick(3);
+        Assert.True(ad.IsClosed);
+        Assert.Equal(revived, health.health == 50);
     }
 
     [Fact]

@@ -31,6 +31,18 @@ public class ResultButtonLayoutTests
     }
 
     [Theory]
+    [InlineData(3, 1)]
+    [InlineData(2, 2)]
+    public void The_result_rows_labels_share_one_size_large_enough_to_read(int level, int sceneIndex)
+    {
+        var m = new MatchFixture(level, sceneIndex: sceneIndex);
+        var card = m.Gm.levelCompletePanel!.Transform.Find("card")!;
+        var sizes = new[] { "home", "replay", "levels", "next" }.Select(n => card.Find(n)!.Find("label")!.SceneObject.GetComponent<Text>()!.FontSize).ToList();
+        Assert.All(sizes, s => Assert.Equal(sizes[0], s));
+        Assert.True(sizes[0] >= 20f, $"the result buttons' labels are {sizes[0]} px");
+    }
+
+    [Theory]
     [InlineData("REPLAY", 60f, 27f, 17.316f)]
     [InlineData("GO", 200f, 27f, 27f)]
     public void A_label_shrinks_only_when_it_would_not_fit(string label, float width, float most, float expected) =>

@@ -1,6 +1,8 @@
+using CityBrawl.Engine.Ads;
 using CityBrawl.Engine.Input;
 using CityBrawl.Engine.Store;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.Frontend.Ads;
 using static CityBrawl.Game.Tests.Menu.MenuFixture;
 
 namespace CityBrawl.Game.Tests.Menu;
@@ -54,5 +56,24 @@ public class MenuKeysTests
         Assert.True(On(f.Menu.mainMenuPanel));
         Assert.NotEqual("Tutorial", f.Engine.Scenes.ActiveScene!.Name);
         Assert.Equal("play", Focused(f));
+    }
+
+    [Fact]
+    public void The_escape_that_closes_an_advertisement_over_the_title_does_not_also_open_the_exit_card()
+    {
+        var store = ProgressStore.InMemory();
+        store.SetInt("level0", 1);
+        var f = WithUi(store);
+        AdPlatform.Of(f.Engine).Simulation = AdSimulation.Always;
+        f.Engine.Frames(30);
+        AdManager.Instance!.Interstitial_Google_First();
+        var ad = AdPlatform.Of(f.Engine).Current;
+        Assert.NotNull(ad);
+        for (int i = 0; i < 60 * 10 && !ad!.CanClose; i++) f.Engine.Frames(1);
+
+        Press(f, Key.Escape);
+        Assert.True(ad!.IsClosed);
+        Assert.True(On(f.Menu.mainMenuPanel));
+        Assert.False(On(f.Menu.exitPanel));
     }
 }

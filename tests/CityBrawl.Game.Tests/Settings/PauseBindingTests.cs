@@ -1,3 +1,4 @@
+using CityBrawl.Engine.Ads;
 using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI.Controls;
 using CityBrawl.Game.Settings;
@@ -7,9 +8,13 @@ namespace CityBrawl.Game.Tests.Settings;
 
 public class PauseBindingTests
 {
-    static MatchFixture Fight(ScriptedInputSource script)
+    static MatchFixture Fight(ScriptedInputSource script, AdSimulation? ads = null)
     {
-        var f = new MatchFixture(level: 3, beforeLoad: e => ControlsSetup.Install(e, script));
+        var f = new MatchFixture(level: 3, beforeLoad: e =>
+        {
+            ControlsSetup.Install(e, script);
+            if (ads is not null) AdPlatform.Of(e).Simulation = ads;
+        });
         f.Play();
         f.Gm.StartUpEnding();
         f.Tick();
@@ -57,5 +62,25 @@ public class PauseBindingTests
 
         Assert.False(Pauses(f, script, (s, at) => s.PressPad(PadButton.Start, at).ReleasePad(PadButton.Start, at + 1)));
         Assert.True(Pauses(f, script, (s, at) => s.PressPad(PadButton.Back, at).ReleasePad(PadButton.Back, at + 1)));
+    }
+
+    [Theory]
+    [InlineData(Engine.Input.Key.Escape)]
+    [InlineData(Engine.Input.Key.Enter)]
+    public void The_key_that_closes_the_pauses_advertisement_leaves_the_pause_panel_up(Key key)
+    {
+        var script = new ScriptedInputSource();
+        var f = Fight(script, AdSimulation.Always);
+        var platform = AdPlatform.Of(f.Engine);
+        Assert.True(Pauses(f, script, (s, at) => Key(s, at, Engine.Input.Key.Escape)));
+        var ad = platform.Current;
+        Assert.NotNull(ad);
+        for (int i = 0; i < 60 * 10 && !ad!.CanClose; i++) f.Tick();
+
+        Key(script, f.Engine.Time.FrameCount + 1, key);
+        f.Tick(3);
+        Assert.True(ad!.IsClosed);
+        Assert.True(f.Gm.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, f.Engine.Time.TimeScale);
     }
 }

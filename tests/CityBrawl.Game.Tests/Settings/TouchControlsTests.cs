@@ -1,6 +1,10 @@
+using System.Numerics;
+using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI;
 using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Content.Career;
+using CityBrawl.Game.Content.Tutorial;
 using CityBrawl.Game.Settings;
 using CityBrawl.Game.Tests.Match;
 
@@ -13,14 +17,18 @@ public class TouchControlsTests
         public readonly ScriptedInputSource Script = new();
         public readonly MatchFixture Match;
 
-        public Fight(string mode, int scene = Content.Career.CareerScene.BuildIndex)
+        public Fight(string mode, int sceneIndex = CareerScene.BuildIndex)
         {
-            Match = new MatchFixture(level: 3, beforeLoad: e => ControlsSetup.Install(e, Script), sceneIndex: scene);
+            Match = new MatchFixture(level: 3, beforeLoad: e => ControlsSetup.Install(e, Script), sceneIndex: sceneIndex);
             PlayerSettings.Current.Set(SettingsTable.TouchControls, mode);
             Match.Play();
             Match.Gm.StartUpEnding();
             Match.Tick();
         }
+
+        public SceneObject Row(string name) => Match.Gm.gamePlayPanel!.Transform.Find("prompt " + name)!.SceneObject;
+
+        public Vector2 RowAt(string name) => Row(name).GetComponent<RectLayout>()!.Position;
 
         public TouchControlsView View => Match.Gm.gamePlayPanel!.GetComponent<TouchControlsView>()!;
         public VirtualInput Input => Match.Engine.GetSystem<VirtualInput>()!;
@@ -103,12 +111,40 @@ public class TouchControlsTests
     }
 
     [Fact]
-    public void In_the_tutorial_automatic_mode_keeps_the_controls_its_hands_point_at_drawn_while_keys_are_used()
+    public void The_prompt_rows_shown_stack_from_the_bottom_with_no_gap_for_a_control_that_is_not_out()
     {
-        var f = new Fight(TouchControlModes.Automatic, Content.Tutorial.TutorialScene.BuildIndex);
+        var f = new Fight(TouchControlModes.Automatic);
+        string[] names = ["Move", "Punch", "Kick", "Strong", "Combo", "Shuriken", "Block"];
+        var built = names.ToDictionary(n => n, f.RowAt);
+
+        f.Match.Gm.kickButton!.SetActive(false);
+        f.Match.Tick();
+        Assert.False(f.Row("Kick").ActiveSelf);
+        Assert.Equal(built["Punch"], f.RowAt("Move"));
+        Assert.Equal(built["Kick"], f.RowAt("Punch"));
+        Assert.Equal(built["Strong"], f.RowAt("Strong"));
+        Assert.Equal(built["Block"], f.RowAt("Block"));
+
+        f.Match.Gm.kickButton!.SetActive(true);
+        f.Match.Tick();
+        Assert.All(names, n => Assert.Equal(built[n], f.RowAt(n)));
+    }
+
+    [Theory]
+    [InlineData(TouchControlModes.Automatic)]
+    [InlineData(TouchControlModes.Never)]
+    public void The_tutorials_lessons_draw_the_controls_they_point_at_beside_the_dummies_and_the_free_fight_follows_the_mode(string mode)
+    {
+        var f = new Fight(mode, TutorialScene.BuildIndex);
+        f.TapKey(Key.K);
+        Assert.True(f.Match.Gm.tutorial);
         Assert.True(f.View.Shown);
-        f.TapKey(Key.W);
-        Assert.True(f.View.Shown);
-        Assert.False(f.PromptsShown);
+        Assert.False(f.Row("Move").ActiveSelf);
+        Assert.False(f.Row("Punch").ActiveSelf);
+
+        f.Match.Gm.TutorialLastPanel();
+        f.TapKey(Key.K);
+        Assert.False(f.View.Shown);
+        Assert.True(f.Row("Punch").ActiveSelf);
     }
 }

@@ -256,7 +256,7 @@ public static class MatchHud
 
     static SceneObject CompletePanel(GameEngine e, Transform canvas, GameManager gm, SoundBank sounds)
     {
-        var (panel, ct) = Modal(e, canvas, "levelCompletePanel", new Vector2(600, 500), "LEVEL COMPLETE", 44, Gold, dim: DimAlpha);
+        var (panel, ct) = Modal(e, canvas, "levelCompletePanel", new Vector2(680, 500), "LEVEL COMPLETE", 44, Gold, dim: DimAlpha);
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 120f;
@@ -278,14 +278,30 @@ public static class MatchHud
         gm.tutorialComplete = Banner(e, ct, "TUTORIAL COMPLETE", Go);
         gm.tutorialFailed = Banner(e, ct, "TUTORIAL FAILED", Danger);
         string op = nameof(GameManager.LevelCompletePanel);
-        ActionButton(e, "home", ct, Bottom, new Vector2(-207, -110), new Vector2(128, 60), "HOME", gm, op, 1, Grey, "home", Bottom);
-        ActionButton(e, "replay", ct, Bottom, new Vector2(-69, -110), new Vector2(128, 60), "REPLAY", gm, op, 2, Blue, "retry", Bottom);
-        ActionButton(e, "levels", ct, Bottom, new Vector2(69, -110), new Vector2(128, 60), "LEVELS", gm, op, 3, Grey, "menu", Bottom);
+        var row = new List<Button>
+        {
+            ActionButton(e, "home", ct, Bottom, new Vector2(-240, -110), ResultButton, "HOME", gm, op, 1, Grey, "home", Bottom),
+            ActionButton(e, "replay", ct, Bottom, new Vector2(-80, -110), ResultButton, "REPLAY", gm, op, 2, Blue, "retry", Bottom),
+            ActionButton(e, "levels", ct, Bottom, new Vector2(80, -110), ResultButton, "LEVELS", gm, op, 3, Grey, "menu", Bottom),
+        };
         var next = ct.SceneObject.AddComponent<NextLevelButton>();
-        next.button = ActionButton(e, "next", ct, Bottom, new Vector2(207, -110), new Vector2(128, 60), "NEXT", next, nameof(NextLevelButton.NextLevel), null, Go, "play", Bottom).SceneObject;
+        var nextButton = ActionButton(e, "next", ct, Bottom, new Vector2(240, -110), ResultButton, "NEXT", next, nameof(NextLevelButton.NextLevel), null, Go, "play", Bottom);
+        next.button = nextButton.SceneObject;
+        row.Add(nextButton);
+        SameLabelSize(row);
         ActionButton(e, "more", ct, Bottom, new Vector2(0, -26), new Vector2(260, 50), "MORE GAMES", gm, op, 4, Color.FromHex("#8E44AD"), "video", Bottom);
         panel.SetActive(false);
         return panel;
+    }
+
+    static readonly Vector2 ResultButton = new(150, 60);
+
+    // A row of buttons reads as one: every label at the size of the one that had to shrink most.
+    static void SameLabelSize(List<Button> row)
+    {
+        var labels = row.Select(b => b.SceneObject.Transform.Find("label")).Where(t => t != null).Select(t => t!.SceneObject.GetComponent<Text>()!).ToList();
+        float size = labels.Min(l => l.FontSize);
+        foreach (var l in labels) l.FontSize = size;
     }
 
     static SceneObject Banner(GameEngine e, Transform card, string text, Color color)

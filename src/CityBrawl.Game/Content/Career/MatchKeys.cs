@@ -10,15 +10,20 @@ namespace CityBrawl.Game.Content.Career;
 /// <summary>
 /// The fight's keys beside the on-screen buttons: Enter presses the intro card's PLAY, the pause
 /// control's key or pad button (and Escape, unless bound to another control) pauses and resumes,
-/// and F9 clears the live enemies when the game was started with its debug keys on.
+/// and F9 clears the live enemies when the game was started with its debug keys on. The frame an
+/// advertisement goes is still the advertisement's: the Escape or Enter that closed it does nothing here.
 /// </summary>
 public sealed class MatchKeys : Behaviour
 {
+    bool _covered;
+
     protected override void OnFrame()
     {
         var input = Engine.GetSystem<InputSystem>();
         var gm = GameManager.instance;
-        if (input is null || gm == null || AdPlatform.Of(Engine).Covering) return;
+        bool covered = _covered;
+        _covered = AdPlatform.Of(Engine).Covering;
+        if (input is null || gm == null || covered || _covered) return;
         bool pause = PlayerSettings.Current.Controls.PausePressed(input);
         if (input.KeyDown(Key.Enter) && IsOn(gm!.introductionPanel)) PlayIntro(gm);
         else if (pause && IsOn(gm!.gamePlayPanel)) gm.GamePlayPanel(1);

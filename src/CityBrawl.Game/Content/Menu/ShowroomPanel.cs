@@ -47,6 +47,8 @@ public static class ShowroomPanel
         menu.carPriceTxt = priceText;
 
         menu.Buycarbtn = ActionButton(e, "Buycarbtn", card, Bottom, new Vector2(0, -96), new Vector2(320, 78), "BUY", menu, op, 2, Gold, "coin", Bottom).SceneObject;
+        // A white coin on the gold button reads as a blank disc: it is drawn in ink.
+        menu.Buycarbtn.Transform.Find("icon")!.SceneObject.GetComponent<Image>()!.Color = Ink;
         menu.playbtn = ActionButton(e, "playbtn", card, Bottom, new Vector2(0, -96), new Vector2(320, 78), "PLAY", menu, op, 1, MenuScreens.Go, "play", Bottom).SceneObject;
         menu.unlockAllBtn = ActionButton(e, "unlockAllBtn", card, Bottom, new Vector2(0, -30), new Vector2(240, 48), "UNLOCK ALL", menu,
             nameof(MainMenu_Manager.UnlockAllCharacter), null, MenuScreens.Purple, "lock", Bottom).SceneObject;

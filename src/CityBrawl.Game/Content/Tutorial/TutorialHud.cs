@@ -41,9 +41,6 @@ public static class TutorialHud
         // The combo button is not taught: it stays away for the whole tutorial.
         var combo = t.Find("ComboButton");
         if (combo is not null) combo.SceneObject.SetActive(false);
-        // The hands point at the on-screen controls, so they stay drawn whatever device is used.
-        var view = panel.GetComponent<TouchControlsView>();
-        if (view != null) view.shownWhenAutomatic = true;
 
         gm.JoyStick_Dummy = Dummy(e, t, gm.JoyStick!);
         gm.punch1_Dummy = Dummy(e, t, gm.punch1Button!);

@@ -97,8 +97,11 @@ public sealed class AdScreen : Behaviour, IAdScreen
         if (_show is null) return;
         Refresh();
         var input = Engine.GetSystem<InputSystem>();
-        if (input is not null && (input.KeyDown(Key.Enter) || input.BackPressed)) CloseAd();
+        if (input is not null && (input.BackPressed || (input.KeyDown(Key.Enter) && !AwaitsReward(_show)))) CloseAd();
     }
+
+    // Enter, pressed again after the button that asked for a rewarded advertisement, must not throw its reward away: only the back key skips it.
+    static bool AwaitsReward(AdShow show) => show.SecondsToReward is not null;
 
     void Refresh()
     {
