@@ -22,18 +22,14 @@ public sealed class FocusNavigator : Behaviour
     (float Width, Color Color, Vector3 Scale)? _before;
     bool _stickOut;
 
-    const int OfferFrames = 30;
-    int _offerFrames;
 
     public Action? Back { get; set; }
     public Func<bool>? Held { get; set; }
     public bool SkipCovered { get; set; }
-    /// <summary>Buttons in order of choice: the first usable one takes the focus when the navigator
-    /// comes on, when the focused button goes away, and on the first key with nothing focused.</summary>
+    /// <summary>Buttons in order of choice: with nothing focused, the first usable one takes the
+    /// focus (when the navigator comes on, when the focused button goes, when what covered it goes).</summary>
     public Func<IEnumerable<Button>>? Preferred { get; set; }
     public Button? Focused => _focused;
-
-    protected override void OnEnable() => _offerFrames = OfferFrames;
 
     protected override void OnDisable() => Unmark();
 
@@ -44,12 +40,8 @@ public sealed class FocusNavigator : Behaviour
         if (input is null || Held?.Invoke() == true) return;
         if (InnerNavigatorActive()) { Unmark(); return; }
         // A focus lost to a closing panel moves to the preferred button of what comes next.
-        if (_focused is not null && !Usable(_focused)) { Unmark(); _offerFrames = OfferFrames; }
-        if (_focused is null && _offerFrames > 0)
-        {
-            _offerFrames--;
-            if (PreferredUsable() is { } first) { Mark(first); _offerFrames = 0; }
-        }
+        if (_focused is not null && !Usable(_focused)) Unmark();
+        if (_focused is null && PreferredUsable() is { } first) Mark(first);
         var step = Direction(input);
         bool press = input.KeyDown(Key.Enter) || input.PadDown(PadButton.A);
         if (step != Vector2.Zero || (press && _focused is null))

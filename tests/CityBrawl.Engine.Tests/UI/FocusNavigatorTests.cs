@@ -127,4 +127,22 @@ public class FocusNavigatorTests
         Press(s, Key.Enter);
         Assert.Equal(new[] { "gm:1" }, target.Calls);
     }
+
+    [Fact]
+    public void A_panel_that_comes_on_under_an_advertisement_gets_its_focus_when_the_advertisement_goes()
+    {
+        var s = new UiScene();
+        var panel = s.Box("failed", new Vector2(640, 360), new Vector2(600, 400));
+        var retry = s.Button("retry", new Vector2(740, 400), new Vector2(160, 60), panel.Transform);
+        var nav = panel.SceneObject.AddComponent<FocusNavigator>();
+        nav.SkipCovered = true;
+        nav.Preferred = () => [retry];
+        var ad = s.Box("advertisement", new Vector2(640, 360), new Vector2(1280, 720));
+        s.Tick(90);
+        Assert.Null(nav.Focused);
+
+        ad.SceneObject.SetActive(false);
+        s.Tick();
+        Assert.Same(retry, nav.Focused);
+    }
 }
