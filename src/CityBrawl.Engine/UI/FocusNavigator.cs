@@ -22,7 +22,6 @@ public sealed class FocusNavigator : Behaviour
     (float Width, Color Color, Vector3 Scale)? _before;
     bool _stickOut;
 
-
     public Action? Back { get; set; }
     public Func<bool>? Held { get; set; }
     public bool SkipCovered { get; set; }

@@ -14,8 +14,9 @@ namespace CityBrawl.Game.Settings;
 /// rows show the keys or pad controls of the actions instead (a row only while its control is out),
 /// stacked up from the bottom with no gap for a control that is not out. The tutorial's lessons point
 /// at the controls themselves, beside dummies of the ones still to come, so they are drawn throughout
-/// the lessons whatever the mode. In automatic mode a hidden control still catches the click that brings it back, without
-/// reacting to it: that click neither presses the control nor lands on the 3D view as a punch.
+/// the lessons whatever the mode. In automatic mode a hidden control still catches the click that
+/// brings it back, without reacting to it: that click neither presses the control nor lands on the
+/// 3D view as a punch.
 /// </summary>
 public sealed class TouchControlsView : Behaviour
 {
@@ -24,7 +25,6 @@ public sealed class TouchControlsView : Behaviour
 
     /// <summary>One prompt row per control, in the same order.</summary>
     public List<SceneObject> promptRows = new();
-
 
     readonly List<AlphaGroup> _groups = new();
     readonly List<Vector2> _slots = new();
