@@ -29,7 +29,7 @@ public sealed class DrawnInView : Behaviour
     sealed class FrameCameras
     {
         public long Frame = -1;
-        public List<Camera> List = new();
+        public readonly List<Camera> List = new();
     }
 
     /// <summary>The engine's live cameras, looked up once a frame for every car and walker.</summary>
@@ -38,7 +38,7 @@ public sealed class DrawnInView : Behaviour
         var cached = Cameras.GetOrCreateValue(engine);
         if (cached.Frame != engine.Time.FrameCount)
         {
-            cached.List = Camera.InDrawOrder(engine);
+            Camera.InDrawOrder(engine, cached.List);
             cached.Frame = engine.Time.FrameCount;
         }
         return cached.List;

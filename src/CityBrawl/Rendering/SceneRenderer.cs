@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> _translucent = new();
     readonly List<(float Distance, MeshRenderer Renderer)> _sorted = new();
     readonly List<Camera> _cameras = new();
+    WorldView? _worldView; // filled again for each camera
 
     public SceneRenderer(ILog log, IReadOnlyList<IWorldPass> worldPasses)
     {
@@ -130,12 +131,18 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _sorted.Count; i++) DrawRenderer(_sorted[i].Renderer);
         Rlgl.EnableDepthMask();
 
-        var worldView = new WorldView
+        var worldView = _worldView ??= new WorldView
         {
             Engine = engine, Camera = camera, Lighting = lighting, View = view, Projection = projection,
             CameraPosition = position, Shader = _shader, Meshes = _meshes,
         };
-        foreach (var pass in _worldPasses) pass.DrawWorld(worldView);
+        worldView.Engine = engine;
+        worldView.Camera = camera;
+        worldView.Lighting = lighting;
+        worldView.View = view;
+        worldView.Projection = projection;
+        worldView.CameraPosition = position;
+        for (int i = 0; i < _worldPasses.Count; i++) _worldPasses[i].DrawWorld(worldView);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);

@@ -26,20 +26,21 @@ public static class CanalBuilder
     /// <summary>The surface and banks, on an object standing at the zone's centre at street level.</summary>
     public static void Water(SceneObject o, ZoneDefinition zone, IReadOnlyList<PropDefinition> props)
     {
+        // The layers stand 4 mm apart, enough for the depth test to keep them in order across the street.
         Add(o, MeshShape.Plane, new(zone.Width, 1, zone.Depth), new(0, 0.0f, 0), Palette.Water);
         bool alongX = zone.Width >= zone.Depth;
         float length = alongX ? zone.Width : zone.Depth, across = alongX ? zone.Depth : zone.Width;
         Vector3 Dim(float l, float a) => alongX ? new(l, 1, a) : new(a, 1, l);
         Vector3 At(float l, float a, float y) => alongX ? new(l, y, a) : new(a, y, l);
 
-        if (across > 3f) Add(o, MeshShape.Plane, Dim(length, across - 2.4f), At(0, 0, 0.002f), Palette.WaterDeep);
+        if (across > 3f) Add(o, MeshShape.Plane, Dim(length, across - 2.4f), At(0, 0, 0.004f), Palette.WaterDeep);
         // Ripple lines drift along the channel, staggered so they do not read as lane markings.
         for (int row = 0; row < (int)(across / 1.6f); row++)
         {
             float a = -across / 2 + 0.8f + row * 1.6f;
             float offset = row % 2 == 0 ? 0f : 1.7f;
             for (float l = -length / 2 + 1f + offset; l < length / 2 - 2.5f; l += 3.4f)
-                Add(o, MeshShape.Plane, Dim(1.4f, 0.07f), At(l + 0.7f, a, 0.004f), Palette.WaterRipple);
+                Add(o, MeshShape.Plane, Dim(1.4f, 0.07f), At(l + 0.7f, a, 0.012f), Palette.WaterRipple);
         }
 
         foreach (var side in Sides)
@@ -54,7 +55,7 @@ public static class CanalBuilder
             Box(o, size, at, Palette.BankStone);
             // The bank's face down to the water, just inside the edge.
             var face = xSide ? new Vector3(0.3f, 1, zone.Depth) : new Vector3(zone.Width, 1, 0.3f);
-            var faceAt = xSide ? new Vector3(side.X * (half - 0.15f), 0.003f, 0) : new Vector3(0, 0.003f, side.Y * (half - 0.15f));
+            var faceAt = xSide ? new Vector3(side.X * (half - 0.15f), 0.008f, 0) : new Vector3(0, 0.008f, side.Y * (half - 0.15f));
             Add(o, MeshShape.Plane, face, faceAt, Palette.WaterDeep * 0.7f);
         }
     }

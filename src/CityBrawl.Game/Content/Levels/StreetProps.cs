@@ -81,7 +81,8 @@ public static class StreetProps
         bool alongZ = AlongZ(p);
         foreach (int side in new[] { -1, 1 })
         {
-            var size = alongZ ? new Vector3(0.25f, h + 0.02f, p.Depth) : new Vector3(p.Width, h + 0.02f, 0.25f);
+            // A little longer than the pavement, so the kerb's ends do not lie in the pavement's end faces.
+            var size = alongZ ? new Vector3(0.25f, h + 0.02f, p.Depth + 0.02f) : new Vector3(p.Width + 0.02f, h + 0.02f, 0.25f);
             var at = alongZ ? new Vector3(side * (p.Width / 2 - 0.12f), (h + 0.02f) / 2, 0) : new Vector3(0, (h + 0.02f) / 2, side * (p.Depth / 2 - 0.12f));
             Box(o, size, at, Palette.Kerb);
         }
@@ -187,7 +188,9 @@ public static class StreetProps
         float h = H(p, 4f);
         var c = p.Color ?? Color.FromHex("#FF3C8E");
         Box(o, new(p.Width, 0.7f, p.Depth), new(0, h, 0), c, unlit: true);
-        Box(o, new(p.Width * 1.2f + 0.05f, 0.9f, p.Depth * 1.1f + 0.05f), new(0, h, 0), Palette.Card);
+        // The backing card frames the glow: larger along the sign, thinner across it, so the glow stands proud of both faces.
+        var card = AlongZ(p) ? new Vector3(p.Width * 0.5f, 0.9f, p.Depth * 1.1f + 0.05f) : new Vector3(p.Width * 1.1f + 0.05f, 0.9f, p.Depth * 0.5f);
+        Box(o, card, new(0, h, 0), Palette.Card);
     }
 
     static void Kiosk(SceneObject o, PropDefinition p, Rng _)
@@ -215,7 +218,8 @@ public static class StreetProps
         foreach (int sx in new[] { -1, 1 })
             foreach (int sz in new[] { -1, 1 })
                 Box(o, new(0.4f, h, 0.4f), new(sx * (p.Width / 2 - 1), h / 2, sz * (p.Depth / 2 - 1)), Palette.Concrete);
-        Add(o, MeshShape.Plane, new(p.Width - 1, 1, p.Depth - 1), new(0, h - 0.31f, 0), Palette.LampLight, unlit: true,
+        // The light panel hangs just below the red band, which would hide it.
+        Add(o, MeshShape.Plane, new(p.Width - 1, 1, p.Depth - 1), new(0, h - 0.34f, 0), Palette.LampLight, unlit: true,
             rotation: MathUtil.Euler(180, 0, 0));
     }
 
@@ -225,7 +229,7 @@ public static class StreetProps
         Box(o, new(p.Width, h, p.Depth), new(0, -h / 2 + 0.02f, 0), p.Color ?? Palette.Concrete);
         Add(o, MeshShape.Plane, new(p.Width - 2, 1, p.Depth), new(0, 0.03f, 0), Palette.Asphalt);
         foreach (int s in new[] { -1, 1 })
-            Box(o, new(0.6f, 3f, 0.6f), new(s * (p.Width / 2 - 0.3f), -1.5f, 0), Palette.Concrete);
+            Box(o, new(0.6f, 3f, 0.6f), new(s * (p.Width / 2 - 0.35f), -1.5f, 0), Palette.Concrete); // inside the deck's sides
     }
 
     /// <summary>A metal railing along its long side: posts every metre and a half, a top and a middle rail.</summary>
