@@ -59,12 +59,17 @@ public sealed class FightArea : Behaviour
         float reach = 0f;
         foreach (var e in enemies) reach = MathF.Max(reach, Vector3.Distance(centre, Flat(e.Transform.Position)));
         if (player != null) reach = MathF.Max(reach, Vector3.Distance(centre, Flat(player.Transform.Position)));
-        // The camera watching the fight stands in it too: no car stops across its lens.
+        // The camera following the player stands in the fight too: no car stops across its lens.
         var camera = ThirdPersonCamera.Find(Engine);
-        if (camera != null && camera.IsActiveAndEnabled) reach = MathF.Max(reach, Vector3.Distance(centre, Flat(camera.Transform.Position)));
+        if (player != null && camera != null && camera.IsActiveAndEnabled && Follows(camera, player))
+            reach = MathF.Max(reach, Vector3.Distance(centre, Flat(camera.Transform.Position)));
         Centre = End = centre;
         Radius = MathF.Max(reach + margin, minimumRadius);
     }
+
+    /// <summary>Behind the player at its following distance, not off at a view of its own (the intro's).</summary>
+    static bool Follows(ThirdPersonCamera camera, SceneObject player) =>
+        Vector3.Distance(camera.Transform.Position, player.Transform.Position) <= camera.maxDistance + camera.height;
 
     void AroundStage(FightStage stage)
     {
