@@ -1,12 +1,13 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.City;
 
 /// <summary>
 /// The ground where a fight is on, worked out once a frame: a circle round the live enemies of the
-/// open groups and the player; with no live enemy and a checkpoint open, the lane from the player
+/// open groups, the player and the fight camera; with no live enemy and a checkpoint open, the lane from the player
 /// to that checkpoint, as wide as the smallest fight; with an active <see cref="FightStage"/>, a circle
 /// round it. Traffic and walkers keep out of it. Neither enemies, a stage nor an open checkpoint: no area.
 /// </summary>
@@ -58,9 +59,17 @@ public sealed class FightArea : Behaviour
         float reach = 0f;
         foreach (var e in enemies) reach = MathF.Max(reach, Vector3.Distance(centre, Flat(e.Transform.Position)));
         if (player != null) reach = MathF.Max(reach, Vector3.Distance(centre, Flat(player.Transform.Position)));
+        // The camera following the player stands in the fight too: no car stops across its lens.
+        var camera = ThirdPersonCamera.Find(Engine);
+        if (player != null && camera != null && camera.IsActiveAndEnabled && Follows(camera, player))
+            reach = MathF.Max(reach, Vector3.Distance(centre, Flat(camera.Transform.Position)));
         Centre = End = centre;
         Radius = MathF.Max(reach + margin, minimumRadius);
     }
+
+    /// <summary>Behind the player at its following distance, not off at a view of its own (the intro's).</summary>
+    static bool Follows(ThirdPersonCamera camera, SceneObject player) =>
+        Vector3.Distance(camera.Transform.Position, player.Transform.Position) <= camera.maxDistance + camera.height;
 
     void AroundStage(FightStage stage)
     {

@@ -5,7 +5,8 @@ namespace CityBrawl.Game.City;
 
 /// <summary>
 /// Keeps a traffic car on its road: fighters walking into it push it aside, but never more than
-/// <see cref="MaxOffLane"/> metres from the nearest stretch of its route, so it never mounts the kerb.
+/// <see cref="MaxOffLane"/> metres from the nearest stretch of its route (the end stretches drawn on
+/// past the route's ends), so it never mounts the kerb.
 /// Runs after the crowd has been pushed apart each frame.
 /// </summary>
 public sealed class KeepToLane : Behaviour
@@ -29,7 +30,7 @@ public sealed class KeepToLane : Behaviour
         for (int k = 1; k < route.Count; k++)
         {
             if (route[k - 1] == null || route[k] == null) continue;
-            var q = Nearest(at, Flat(route[k - 1].Position), Flat(route[k].Position));
+            var q = Nearest(at, Flat(route[k - 1].Position), Flat(route[k].Position), k == 1, k == route.Count - 1);
             float d = Vector2.DistanceSquared(at, q);
             if (d >= best) continue;
             best = d;
@@ -42,11 +43,13 @@ public sealed class KeepToLane : Behaviour
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    static Vector2 Nearest(Vector2 p, Vector2 a, Vector2 b)
+    // The end stretches run on past the route's ends: a car driving on beyond one stays in its lane.
+    static Vector2 Nearest(Vector2 p, Vector2 a, Vector2 b, bool openBefore, bool openAfter)
     {
         var ab = b - a;
         float length = ab.LengthSquared();
-        float t = length < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / length, 0f, 1f);
+        float t = length < 1e-6f ? 0f : Vector2.Dot(p - a, ab) / length;
+        t = Math.Clamp(t, openBefore ? float.NegativeInfinity : 0f, openAfter ? float.PositiveInfinity : 1f);
         return a + ab * t;
     }
 }

@@ -15,7 +15,8 @@ namespace CityBrawl.Game.City;
 /// on out of the fight when it finds itself inside it with nobody in its zone.
 /// Each way it drives on the lane heading that way: the route's own points, or their twins on the
 /// other lane (<see cref="otherLane"/>). It turns round (at a route end, or where the route crosses
-/// to the other lane) only where no camera sees it, and then at once; seen, it waits in its lane.
+/// to the other lane) only where no camera sees it, and then at once; seen, it drives on straight
+/// along its lane until it is out of view (at most <see cref="DriveOnLimit"/>), so it never stands in view.
 /// </summary>
 public sealed class NavigationScript : Behaviour
 {
@@ -42,12 +43,15 @@ public sealed class NavigationScript : Behaviour
     /// <summary>Slower than this (metres a second) the car counts as standing.</summary>
     public const float StandingSpeed = 0.5f;
 
+    /// <summary>How far past its turning point a car seen there drives on before it turns round all the same.</summary>
+    public const float DriveOnLimit = 40f;
+
     /// <summary>Two points whose headings meet at a wider angle than this (their dot below it) make a turn round.</summary>
     const float TurnDot = -0.5f;
 
     readonly List<SceneObject> _inZone = new();
     bool _heldByFight;
-    bool _heldForTurn;
+    bool _drivingOn;
     bool _legStarted;
     bool _outward;
     bool _onOtherLane;
@@ -61,10 +65,10 @@ public sealed class NavigationScript : Behaviour
     /// <summary>Fighters in the zone now.</summary>
     public int FightersInZone => _inZone.Count;
 
-    public bool Stopped => _inZone.Count > 0 || _heldByFight || _heldForTurn;
+    public bool Stopped => _inZone.Count > 0 || _heldByFight;
 
-    /// <summary>Waiting in view to turn round.</summary>
-    public bool WaitsToTurn => _heldForTurn;
+    /// <summary>Going on straight past where it should turn round, until no camera sees it.</summary>
+    public bool DrivesOn => _drivingOn;
 
     /// <summary>The points it drives now: the route's, or their twins on the other lane.</summary>
     public List<Transform> Route => _onOtherLane ? otherLane : checkPoints;
@@ -102,7 +106,7 @@ public sealed class NavigationScript : Behaviour
         if (cpCounter == 0) reach_0 = true;
         else if (cpCounter == n - 1) reach_0 = false;
         float remaining = agent.remainingDistance;
-        if (remaining >= NextPointReach && !_heldForTurn) return;
+        if (remaining >= NextPointReach) return;
         bool outward = reach_0 && cpCounter < n - 1;
         int next = outward ? Math.Min(cpCounter + 1, n - 1) : Math.Max(cpCounter - 1, 0);
         if (!_legStarted)
@@ -112,28 +116,47 @@ public sealed class NavigationScript : Behaviour
         }
         else if (outward != _outward || TurnsRound(cpCounter, next))
         {
-            if (Seen())
+            var past = Flat(Transform.Position - Route[cpCounter].Position);
+            if (Seen() && past.Length() < DriveOnLimit)
             {
-                HoldForTurn(true);
+                DriveOn();
                 return;
             }
             if (outward != _outward) StartLeg(outward);
             else PlaceAt(next, next + (outward ? 1 : -1));
+            // Driven on past the point, it comes back on the other lane level with where it went out of view.
+            if (_drivingOn && !agent.Warp(Transform.Position + past)) Transform.Position += past;
+            _drivingOn = false;
         }
-        HoldForTurn(false);
         cpCounter = next;
         agent.SetDestination(Route[cpCounter].Position);
     }
 
     bool Seen() => _view != null && _view.InView();
 
-    void HoldForTurn(bool hold)
+    /// <summary>Seen where it should turn round, it keeps going straight along its lane until no camera sees it.</summary>
+    void DriveOn()
     {
-        if (hold == _heldForTurn) return;
-        _heldForTurn = hold;
-        if (hold) agent!.speed = 0f;
-        else DriveOnWhenClear();
+        _drivingOn = true;
+        var ahead = LaneHeading();
+        if (ahead.LengthSquared() < 1e-6f) return;
+        agent!.SetDestination(Transform.Position + Vector3.Normalize(ahead) * (NextPointReach * 2f));
     }
+
+    /// <summary>The way its lane runs into the point it drives to now (its own heading if that cannot be told).</summary>
+    Vector3 LaneHeading()
+    {
+        var route = Route;
+        int from = cpCounter + (_outward ? -1 : 1);
+        if (from >= 0 && from < route.Count && route[from] != null && route[cpCounter] != null)
+        {
+            var way = Flat(route[cpCounter].Position - route[from].Position);
+            if (way.LengthSquared() > 1e-4f) return way;
+        }
+        return Flat(Transform.Forward);
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>From point <paramref name="from"/> to <paramref name="to"/> the way doubles back (the route crossing to the other lane).</summary>
     bool TurnsRound(int from, int to)

@@ -83,23 +83,30 @@ public class CarTurnTests
     }
 
     [Fact]
-    public void A_car_seen_at_its_route_end_waits_in_its_lane_and_turns_onto_the_other_lane_once_unseen()
+    public void A_car_seen_at_its_route_end_drives_on_along_its_lane_and_turns_onto_the_other_lane_once_unseen()
     {
         var r = new Road();
         r.Watch(r.LaneA[^1].Position);
-        for (int i = 0; i < 60 * 8; i++)
+        float end = r.LaneA[^1].Position.Z;
+        bool wentOn = false;
+        for (int i = 0; i < 60 * 8 && r.Forward.Z > 0f; i++)
         {
+            var eye = r.Car.GetComponent<DrawnInView>()!;
+            bool seen = eye.InView();
             r.Engine.Tick(EngineClock.Frame);
-            Assert.True(r.Forward.Z > 0.95f, $"turned to {r.Forward} at {r.Position} in view");
+            if (r.Forward.Z > 0f)
+            {
+                Assert.Equal(0f, r.Position.X, 1); // straight on in its own lane
+                wentOn |= r.Car.DrivesOn && r.Position.Z > end;
+                Assert.True(r.Car.agent!.speed > 0f, $"stands at {r.Position}");
+            }
+            else Assert.False(seen, $"turned round at {r.Position} in view");
         }
-        Assert.True(r.Car.WaitsToTurn);
-        Assert.True(r.Position.Z > r.LaneA[^1].Position.Z - NavigationScript.NextPointReach, $"stopped at {r.Position}");
-
-        r.Engine.Destroy(r.Eye!);
-        r.Engine.Frames(3);
-        Assert.False(r.Car.WaitsToTurn);
-        Assert.Equal(3f, r.Position.X, 2); // on the lane heading back
+        Assert.True(wentOn, "it never drove on past the end");
         Assert.True(r.Forward.Z < -0.95f, $"faces {r.Forward}");
+        Assert.False(r.Car.DrivesOn);
+        Assert.Equal(3f, r.Position.X, 2); // on the lane heading back, level with where it went out of view
+        Assert.True(r.Position.Z > end + NavigationScript.NextPointReach, $"came back at {r.Position}");
         float z = r.Position.Z;
         r.Engine.Run(1f);
         Assert.True(r.Position.Z < z - 3f, "it does not drive back");

@@ -189,6 +189,7 @@ public static class CareerScene
         follow.fadeLayers = ~((1 << CombatLayers.Fighter) | (1 << CombatLayers.Projectile));
         o.AddComponent<LockOn>().autoTargetTag = "Enemy";
         o.AddComponent<CameraLerp>().enabled = false;
+        o.AddComponent<SightFade>(); // the victory glide fades the traffic in its way
         var cheer = e.CreateObject("victory audio", o.Transform).AddComponent<AudioSource>();
         cheer.Clip = sounds.Get(SoundNames.LevelComplete);
         cheer.PlayOnAwake = false;
@@ -205,6 +206,7 @@ public static class CareerScene
         cam.FieldOfView = 50f;
         cam.Depth = 1f;
         lens.AddComponent<CameraShake>();
+        lens.AddComponent<SightFade>();
         lens.AddComponent<FinisherFlash>();
         o.SetActive(false);
         return o;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityBrawl.Engine.Audio;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Game.Content.Career;
 using CityBrawl.Game.Content.Ads;
@@ -78,9 +79,11 @@ public static class MenuScene
         o.Tag = MainMenu_Manager.MainCameraTag;
         o.AddComponent<Camera>().FieldOfView = 55f;
         o.AddComponent<AudioListener>();
+        o.AddComponent<SightFade>();
         var drift = o.AddComponent<CameraDrift>();
-        drift.from = new Vector3(-1.5f, 3.4f, -38f);
-        drift.to = new Vector3(1.5f, 3.4f, -6f);
+        // Over the middle of the road, clear of the cars in either lane.
+        drift.from = new Vector3(0f, 3.4f, -38f);
+        drift.to = new Vector3(0f, 3.4f, -6f);
         o.Transform.Position = drift.from;
         o.Transform.LookAt(drift.from + drift.lookAhead);
         var music = o.AddComponent<AudioSource>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Effects;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Game.City;
@@ -117,6 +118,7 @@ public static class StoryCutscenes
         cam.FieldOfView = 50f;
         cam.Depth = 2f;
         cam.FarClipPlane = 300f;
+        o.AddComponent<SightFade>();
         return o;
     }
 
