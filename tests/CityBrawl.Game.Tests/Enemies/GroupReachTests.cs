@@ -7,7 +7,8 @@ using CityBrawl.Game.Tests.Match;
 
 namespace CityBrawl.Game.Tests.Enemies;
 
-public class GroupReachTests
+/// <summary>The levels in three parts, each a test class of its own, so they run side by side.</summary>
+public static class GroupReachTests
 {
     /// <summary>Game time a group may take to walk up to the player: its farthest member's straight way at walking speed, half as long again for the turns, and a few seconds to gather.</summary>
     static float ArrivalLimit(IEnumerable<SceneObject> members, Vector3 player) =>
@@ -16,12 +17,33 @@ public class GroupReachTests
     /// <summary>Frames of a slower machine (30 a second): half the work of a fight at 60, the same walk.</summary>
     const float Step = 1 / 30f;
 
-    public static TheoryData<int> FightLevels() =>
-        new(Enumerable.Range(1, LevelTable.CareerLevels).Where(l => !LevelTable.IsEndless(l)));
+    const int Parts = 3;
 
-    [Theory]
-    [MemberData(nameof(FightLevels))]
-    public void Every_member_of_every_group_reaches_a_player_who_stands_still_at_the_groups_checkpoint(int level)
+    public static TheoryData<int> FightLevels(int part) =>
+        new(Enumerable.Range(1, LevelTable.CareerLevels).Where(l => !LevelTable.IsEndless(l) && l % Parts == part));
+
+    public class Part0
+    {
+        [Theory]
+        [MemberData(nameof(FightLevels), 0, MemberType = typeof(GroupReachTests))]
+        public void Every_member_of_every_group_reaches_a_player_who_stands_still_at_the_groups_checkpoint(int level) => Check(level);
+    }
+
+    public class Part1
+    {
+        [Theory]
+        [MemberData(nameof(FightLevels), 1, MemberType = typeof(GroupReachTests))]
+        public void Every_member_of_every_group_reaches_a_player_who_stands_still_at_the_groups_checkpoint(int level) => Check(level);
+    }
+
+    public class Part2
+    {
+        [Theory]
+        [MemberData(nameof(FightLevels), 2, MemberType = typeof(GroupReachTests))]
+        public void Every_member_of_every_group_reaches_a_player_who_stands_still_at_the_groups_checkpoint(int level) => Check(level);
+    }
+
+    static void Check(int level)
     {
         var m = new MatchFixture(level);
         m.Tick();

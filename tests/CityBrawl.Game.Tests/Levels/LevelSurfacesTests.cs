@@ -10,9 +10,10 @@ namespace CityBrawl.Game.Tests.Levels;
 /// The street of every shipped level file, built as the game builds it, has no two flat faces
 /// (box sides, planes) of different shapes lying in one plane, facing the same way and overlapping:
 /// the depth test cannot order such faces and they shimmer in a moiré as the camera moves. Nor
-/// does a light stand wholly inside a box, where it is never seen.
+/// does a light stand wholly inside a box, where it is never seen. The files are checked in three
+/// parts, each a test class of its own, so they run side by side.
 /// </summary>
-public class LevelSurfacesTests
+public static class LevelSurfacesTests
 {
     /// <summary>Faces nearer than this, facing the same way, count as one plane.</summary>
     const float SamePlane = 0.0015f;
@@ -22,7 +23,10 @@ public class LevelSurfacesTests
 
     static string Folder => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
 
-    public static TheoryData<string> Files() => new(Directory.GetFiles(Folder, "*.json").Select(Path.GetFileName).Order()!);
+    const int Parts = 3;
+
+    public static TheoryData<string> Files(int part) =>
+        new(Directory.GetFiles(Folder, "*.json").Select(Path.GetFileName).Order().Where((_, i) => i % Parts == part)!);
 
     sealed class NoEnemies : IEnemyTemplates
     {
@@ -30,9 +34,28 @@ public class LevelSurfacesTests
         public Template For(string look) => new(look, _ => { });
     }
 
-    [Theory]
-    [MemberData(nameof(Files))]
-    public void No_two_faces_of_the_street_share_a_plane_and_no_shape_hides_inside_another(string file)
+    public class Part0
+    {
+        [Theory]
+        [MemberData(nameof(Files), 0, MemberType = typeof(LevelSurfacesTests))]
+        public void No_two_faces_of_the_street_share_a_plane_and_no_shape_hides_inside_another(string file) => Check(file);
+    }
+
+    public class Part1
+    {
+        [Theory]
+        [MemberData(nameof(Files), 1, MemberType = typeof(LevelSurfacesTests))]
+        public void No_two_faces_of_the_street_share_a_plane_and_no_shape_hides_inside_another(string file) => Check(file);
+    }
+
+    public class Part2
+    {
+        [Theory]
+        [MemberData(nameof(Files), 2, MemberType = typeof(LevelSurfacesTests))]
+        public void No_two_faces_of_the_street_share_a_plane_and_no_shape_hides_inside_another(string file) => Check(file);
+    }
+
+    static void Check(string file)
     {
         var shapes = StreetShapes(file);
         var problems = new List<string>();
