@@ -108,6 +108,10 @@ public static class LevelSurfacesTests
     {
         static readonly Vector3[] Axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
 
+        // Inverted once: the containment checks ask for it for every corner of every pair.
+        readonly bool _invertible = Matrix4x4.Invert(World, out _);
+        readonly Matrix4x4 _toLocal = Matrix4x4.Invert(World, out var inverse) ? inverse : default;
+
         public IEnumerable<Face> Faces()
         {
             if (!IsBox)
@@ -135,8 +139,8 @@ public static class LevelSurfacesTests
         /// <summary>Whether a world point lies inside this box grown by <paramref name="margin"/> (in the box's unit size; negative shrinks it).</summary>
         public bool Contains(Vector3 point, float margin)
         {
-            if (!Matrix4x4.Invert(World, out var toLocal)) return false;
-            var l = Vector3.Transform(point, toLocal);
+            if (!_invertible) return false;
+            var l = Vector3.Transform(point, _toLocal);
             float limit = 0.5f + margin;
             return MathF.Abs(l.X) <= limit && MathF.Abs(l.Y) <= limit && MathF.Abs(l.Z) <= limit;
         }
