@@ -55,6 +55,14 @@ public sealed class AdPlatform : EngineSystem
     /// <summary>A full-screen advertisement covers the game.</summary>
     public bool Covering => Current is not null;
 
+    long _closedOnFrame = -1;
+
+    /// <summary>
+    /// An advertisement covers the game or went this frame: this frame's keys (the Escape or Enter
+    /// that shut it) are the advertisement's, not the game's behind it.
+    /// </summary>
+    public bool HoldsKeys => Covering || _closedOnFrame == Engine.Time.FrameCount;
+
     /// <summary>The app is paused (true) or resumed (false); raised on the main thread.</summary>
     public event Action<bool>? ApplicationPause;
 
@@ -93,6 +101,7 @@ public sealed class AdPlatform : EngineSystem
     {
         if (!ReferenceEquals(Current, show)) return;
         Current = null;
+        _closedOnFrame = Engine.Time.FrameCount;
         // The game may have changed the time scale under the advertisement; the scale it had wins only if it did not.
         if (Engine.Time.TimeScale == 0f) Engine.Time.TimeScale = _timeScaleUnder;
         _notices.Enqueue(false);

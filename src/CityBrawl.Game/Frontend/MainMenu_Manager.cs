@@ -25,7 +25,6 @@ public sealed partial class MainMenu_Manager : Behaviour
     public List<SceneObject> characters = new();
     public int currentSelectedCharacter;
     public int previousCar;
-    bool _adCovered;
     public Image? carSpeed, CarAccelaration, CarHandling;
     public Text? carPriceTxt, coinTxt;
     public List<int> carPrice = new();
@@ -100,10 +99,7 @@ public sealed partial class MainMenu_Manager : Behaviour
     protected override void OnFrame()
     {
         var input = Engine.GetSystem<InputSystem>();
-        // The back press that closes an advertisement is the advertisement's, in the frame it goes too.
-        bool covered = _adCovered;
-        _adCovered = CityBrawl.Engine.Ads.AdPlatform.Of(Engine).Covering;
-        if (input != null && input.BackPressed && IsOn(mainMenuPanel) && !covered && !_adCovered)
+        if (input != null && input.BackPressed && IsOn(mainMenuPanel) && !CityBrawl.Engine.Ads.AdPlatform.Of(Engine).HoldsKeys)
         {
             SetActive(mainMenuPanel, false);
             SetActive(exitPanel, true);

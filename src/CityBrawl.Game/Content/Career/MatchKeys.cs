@@ -15,15 +15,11 @@ namespace CityBrawl.Game.Content.Career;
 /// </summary>
 public sealed class MatchKeys : Behaviour
 {
-    bool _covered;
-
     protected override void OnFrame()
     {
         var input = Engine.GetSystem<InputSystem>();
         var gm = GameManager.instance;
-        bool covered = _covered;
-        _covered = AdPlatform.Of(Engine).Covering;
-        if (input is null || gm == null || covered || _covered) return;
+        if (input is null || gm == null || AdPlatform.Of(Engine).HoldsKeys) return;
         bool pause = PlayerSettings.Current.Controls.PausePressed(input);
         if (input.KeyDown(Key.Enter) && IsOn(gm!.introductionPanel)) PlayIntro(gm);
         else if (pause && IsOn(gm!.gamePlayPanel)) gm.GamePlayPanel(1);
