@@ -16,46 +16,21 @@ internal sealed class CameraObstacles(ThirdPersonCamera camera)
 {
     const int MaxSkips = 8;
 
-    readonly HashSet<SceneObject> _faded = new();
-    readonly HashSet<SceneObject> _seen = new();
-    readonly List<SceneObject> _gone = new();
+    static readonly Func<Collider, CameraObstacles, bool> Stops = (c, self) => self.PullsIn(c);
+
+    readonly FadeSet _fades = new();
 
     PhysicsWorld World => camera.Engine.GetOrAddSystem<PhysicsWorld>();
 
     /// <summary>Objects faded now.</summary>
-    public IReadOnlyCollection<SceneObject> Faded => _faded;
+    public IReadOnlyCollection<SceneObject> Faded => _fades.Faded;
 
     /// <summary>
     /// How far the camera can go back from the look point before a collider that pulls it in,
     /// keeping its lens radius from it; rays along the centre and four edges of the lens.
     /// </summary>
-    public float FreeDistance(Vector3 from, Vector3 back, float wanted)
-    {
-        var right = Vector3.Cross(Vector3.UnitY, back);
-        right = right.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(right);
-        var up = Vector3.Cross(back, right);
-        float radius = camera.clipRadius, free = wanted;
-        ReadOnlySpan<Vector2> offsets = [new(0f, 0f), new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
-        foreach (var o in offsets)
-        {
-            var origin = from + (right * o.X + up * o.Y) * radius;
-            free = MathF.Min(free, FirstPullIn(origin, back, wanted + radius) - radius);
-        }
-        return MathF.Max(free, MathF.Min(wanted, 0.3f));
-    }
-
-    float FirstPullIn(Vector3 origin, Vector3 dir, float reach)
-    {
-        float travelled = 0f;
-        for (int i = 0; i < MaxSkips; i++)
-        {
-            if (!World.Raycast(origin + dir * travelled, dir, out var hit, reach - travelled, camera.obstacleLayers)) return reach;
-            if (PullsIn(hit.collider)) return travelled + hit.distance;
-            travelled += hit.distance + 0.01f;
-            if (travelled >= reach) return reach;
-        }
-        return reach;
-    }
+    public float FreeDistance(Vector3 from, Vector3 back, float wanted) =>
+        MathF.Max(LensCast.FreeDistance(World, from, back, wanted, camera.clipRadius, camera.obstacleLayers, this, Stops), MathF.Min(wanted, 0.3f));
 
     /// <summary>A static collider at least as tall as a storey and wider than a post; never the fighter itself.</summary>
     public bool PullsIn(Collider c)
@@ -82,7 +57,7 @@ internal sealed class CameraObstacles(ThirdPersonCamera camera)
     /// <summary>Fades what stands on the line from the camera to the look point and does not pull in; restores the rest.</summary>
     public void FadeBetween(Vector3 cameraPosition, Vector3 lookPoint)
     {
-        _seen.Clear();
+        _fades.Begin();
         var toLook = lookPoint - cameraPosition;
         float length = toLook.Length();
         float reach = length - camera.fadeClearance;
@@ -94,40 +69,15 @@ internal sealed class CameraObstacles(ThirdPersonCamera camera)
             {
                 if (!World.Raycast(cameraPosition + dir * travelled, dir, out var hit, reach - travelled, camera.fadeLayers)) break;
                 var c = hit.collider;
-                if (!IsFighter(c) && !PullsIn(c)) _seen.Add(c.SceneObject);
+                if (!IsFighter(c) && !PullsIn(c)) _fades.Add(c.SceneObject);
                 travelled += hit.distance + 0.01f;
             }
         }
-        AddFadeVolumesBetween(cameraPosition, lookPoint);
-        foreach (var o in _seen)
-            if (Translucency.Fade(o, camera.fadeAlpha)) _faded.Add(o);
-        RestoreExcept(_seen);
-    }
-
-    // Bodies with no solid collider (traffic, walkers) fade by their volume: on the line of sight or round the lens.
-    void AddFadeVolumesBetween(Vector3 cameraPosition, Vector3 lookPoint)
-    {
-        var volumes = camera.Engine.ComponentsOfType<CameraFadeVolume>();
-        for (int i = 0; i < volumes.Count; i++)
-        {
-            var v = volumes[i];
-            if (!v.IsActiveAndEnabled || (camera.target is not null && v.Transform.IsChildOf(camera.target))) continue;
-            if (v.Blocks(cameraPosition, lookPoint, camera.clipRadius) || v.Blocks(cameraPosition, cameraPosition, camera.fadeNearRadius)) _seen.Add(v.SceneObject);
-        }
+        // Bodies with no solid collider (traffic, walkers) fade by their volume.
+        _fades.AddVolumesBetween(camera.Engine, cameraPosition, lookPoint, camera.clipRadius, camera.fadeNearRadius, camera.target);
+        _fades.Apply(camera.fadeAlpha);
     }
 
     /// <summary>Every faded object gets its colours back.</summary>
-    public void RestoreAll() => RestoreExcept(null);
-
-    void RestoreExcept(HashSet<SceneObject>? keep)
-    {
-        _gone.Clear();
-        foreach (var o in _faded)
-            if (keep is null || !keep.Contains(o)) _gone.Add(o);
-        foreach (var o in _gone)
-        {
-            if (o.IsAlive) Translucency.Restore(o);
-            _faded.Remove(o);
-        }
-    }
+    public void RestoreAll() => _fades.RestoreAll();
 }

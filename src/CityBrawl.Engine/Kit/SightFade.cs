@@ -22,14 +22,12 @@ public sealed class SightFade : Behaviour
     /// <summary>How far short of the subject the line stops, so the subject's own volume stays drawn.</summary>
     public float clearance = 0.5f;
 
-    readonly HashSet<SceneObject> _faded = new();
-    readonly HashSet<SceneObject> _seen = new();
-    readonly List<SceneObject> _gone = new();
+    readonly FadeSet _fades = new();
     Camera? _camera;
     ThirdPersonCamera? _follow;
 
     /// <summary>Objects faded now.</summary>
-    public IReadOnlyCollection<SceneObject> Faded => _faded;
+    public IReadOnlyCollection<SceneObject> Faded => _fades.Faded;
 
     protected override void OnStart()
     {
@@ -39,29 +37,18 @@ public sealed class SightFade : Behaviour
 
     protected override void OnAfterFrame()
     {
-        _seen.Clear();
-        if (Drawing()) Gather();
-        foreach (var o in _seen)
-            if (Translucency.Fade(o, alpha)) _faded.Add(o);
-        Restore(_seen);
+        _fades.Begin();
+        if (Drawing())
+        {
+            var from = Transform.Position;
+            _fades.AddVolumesBetween(Engine, from, LookPoint(from), sightRadius, nearRadius, subject);
+        }
+        _fades.Apply(alpha);
     }
 
-    protected override void OnDisable() => Restore(null);
+    protected override void OnDisable() => _fades.RestoreAll();
 
     bool Drawing() => _camera != null && _camera.IsActiveAndEnabled && (_follow == null || !_follow.enabled);
-
-    void Gather()
-    {
-        var from = Transform.Position;
-        var to = LookPoint(from);
-        var volumes = Engine.ComponentsOfType<CameraFadeVolume>();
-        for (int i = 0; i < volumes.Count; i++)
-        {
-            var v = volumes[i];
-            if (!v.IsActiveAndEnabled || (subject != null && v.Transform.IsChildOf(subject))) continue;
-            if (v.Blocks(from, to, sightRadius) || v.Blocks(from, from, nearRadius)) _seen.Add(v.SceneObject);
-        }
-    }
 
     Vector3 LookPoint(Vector3 from)
     {
@@ -70,17 +57,5 @@ public sealed class SightFade : Behaviour
         var way = to - from;
         float length = way.Length();
         return length <= clearance ? from : to - way / length * clearance;
-    }
-
-    void Restore(HashSet<SceneObject>? keep)
-    {
-        _gone.Clear();
-        foreach (var o in _faded)
-            if (keep == null || !keep.Contains(o)) _gone.Add(o);
-        foreach (var o in _gone)
-        {
-            if (o.IsAlive) Translucency.Restore(o);
-            _faded.Remove(o);
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Game.Combat;
 
@@ -21,7 +22,6 @@ public static class ActionCameraClearance
 
     const string LookAnchor = "LookAt";
     const float LookHeight = 1.3f;
-    const int MaxSkips = 8;
     const int WorldLayers = CombatLayers.Ground;
 
     /// <summary>The point on the fighter the camera must see: its "LookAt" anchor.</summary>
@@ -48,6 +48,9 @@ public static class ActionCameraClearance
     public static Vector3 PullIn(GameEngine engine, Transform fighter, Vector3 position) =>
         Room(engine, fighter, LookPoint(fighter), position).Spot;
 
+    // Static solids that are not the fighter's own stop the lens.
+    static readonly Func<Collider, Transform, bool> Stops = (c, fighter) => c.attachedRigidbody == null && !c.Transform.IsChildOf(fighter);
+
     // The spot pulled in as far as the geometry asks (itself when nothing is in the way) and its distance from the look point.
     static (Vector3 Spot, float Distance) Room(GameEngine engine, Transform fighter, Vector3 look, Vector3 position)
     {
@@ -55,34 +58,10 @@ public static class ActionCameraClearance
         float wanted = toSpot.Length();
         if (wanted < 1e-4f) return (position, 0f);
         var dir = toSpot / wanted;
-        var right = Vector3.Cross(Vector3.UnitY, dir);
-        right = right.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(right);
-        var up = Vector3.Cross(dir, right);
-        float free = wanted;
-        ReadOnlySpan<Vector2> offsets = [new(0f, 0f), new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
-        foreach (var o in offsets)
-        {
-            var origin = look + (right * o.X + up * o.Y) * LensRadius;
-            free = MathF.Min(free, FirstSolid(engine, fighter, origin, dir, wanted + LensRadius) - LensRadius);
-        }
+        float free = LensCast.FreeDistance(engine.GetOrAddSystem<PhysicsWorld>(), look, dir, wanted, LensRadius, WorldLayers, fighter, Stops);
         if (free >= wanted) return (position, wanted);
         free = MathF.Max(free, MathF.Min(wanted, MinDistance));
         return (look + dir * free, free);
-    }
-
-    // Distance along the ray to the first static solid that is not the fighter's own; the reach when there is none.
-    static float FirstSolid(GameEngine engine, Transform fighter, Vector3 origin, Vector3 dir, float reach)
-    {
-        float travelled = 0f;
-        for (int i = 0; i < MaxSkips; i++)
-        {
-            if (!Physics.Raycast(engine, origin + dir * travelled, dir, out var hit, reach - travelled, WorldLayers)) return reach;
-            var c = hit.collider;
-            if (c.attachedRigidbody == null && !c.Transform.IsChildOf(fighter)) return travelled + hit.distance;
-            travelled += hit.distance + 0.01f;
-            if (travelled >= reach) return reach;
-        }
-        return reach;
     }
 
     // The same shot from the fighter's other side: position and view reflected in the fighter's upright middle plane.
