@@ -139,9 +139,7 @@ public class ClipEventTests
         f.Run(0.5f);
         int before = counter.Sum;
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        f.Run(1f);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        long allocated = Allocations.SteadyState(() => f.Run(0.5f));
 
         Assert.True(counter.Sum > before);
         Assert.Equal(0, allocated);

@@ -92,8 +92,9 @@ public class NavPathTests
         var path = new NavPath();
         var targets = new[] { new Vector3(10, 0, 13), new Vector3(2, 0, 12), new Vector3(18, 0, 18), new Vector3(3.5f, 0, 16.5f) };
         foreach (var t in targets) agent.CalculatePath(t, path); // warm up
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) agent.CalculatePath(targets[i % targets.Length], path);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() =>
+        {
+            for (int i = 0; i < 200; i++) agent.CalculatePath(targets[i % targets.Length], path);
+        }));
     }
 }
