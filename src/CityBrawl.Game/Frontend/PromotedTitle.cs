@@ -1,4 +1,4 @@
 namespace CityBrawl.Game.Frontend;
 
-/// <summary>Another game of ours on the store: its shown name and its store identifier.</summary>
-public sealed record PromotedTitle(string Name, string StoreId);
+/// <summary>Another game of ours on the store: its shown name, its store identifier and the line its advertisement shows.</summary>
+public sealed record PromotedTitle(string Name, string StoreId, string Tagline);

@@ -52,7 +52,7 @@ public sealed class AdScreen : Behaviour, IAdScreen
         }
         else
         {
-            Fill(look.Top, look.Bottom, KindLabel(show.Kind), promoted.Name, look.Tagline, look.Icon, look.Accent);
+            Fill(look.Top, look.Bottom, KindLabel(show.Kind), promoted.Name, promoted.Tagline, look.Icon, look.Accent);
         }
         Refresh();
         overlay!.SetActive(true);
