@@ -82,11 +82,26 @@ public sealed class NavigationScript : Behaviour
         cpCounter = 0;
     }
 
+    /// <summary>How fast (metres a second, each second) a car brakes for a fighter in its zone: from 7 m/s it stands within 2 m.</summary>
+    public const float FighterBraking = 14f;
+
     protected override void OnFrame()
     {
         checkNextPoint();
         KeepOutOfFight();
+        BrakeForFighters();
         TimeStanding();
+    }
+
+    /// <summary>The agent's own slowing (its acceleration) would carry the car metres into the fighter it stops for.</summary>
+    void BrakeForFighters()
+    {
+        if (_inZone.Count == 0 || agent == null) return;
+        var v = agent.velocity;
+        float now = v.Length();
+        if (now <= 0f) return;
+        float slower = MathF.Max(0f, now - FighterBraking * Time.DeltaTime);
+        agent.velocity = v * (slower / now);
     }
 
     void TimeStanding()

@@ -4,6 +4,7 @@ using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Game.City;
+using CityBrawl.Game.Content.City;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.Tests.City;
@@ -120,6 +121,36 @@ public class CarFollowerTests
         Assert.True(widest > 0.5f, "the car never gave way"); // it still makes room
         Assert.True(widest <= KeepToLane.MaxOffLane + 1e-3f, $"pushed {widest:F2} m off its lane");
         Assert.True(fighter.Transform.Position.X < -10f, "the fighter was held up");
+    }
+
+    public static TheoryData<string> Kinds => new(CarTemplates.Kinds.Select(k => k.Name));
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_car_at_full_speed_stops_short_of_a_fighter_standing_in_its_lane(string name)
+    {
+        var kind = CarTemplates.Kinds.Single(k => k.Name == name);
+        var e = new GameEngine();
+        e.CreateObject("GameManager").AddComponent<GameManager>().enabled = false;
+        var path = e.CreateObject("Path");
+        var route = new[] { Vector3.Zero, new Vector3(0f, 0f, 80f) }.Select(p =>
+        {
+            var point = e.CreateObject("P", path.Transform);
+            point.Transform.Position = p;
+            return point.Transform;
+        }).ToList();
+        var car = e.Instantiate(CarTemplates.Template(kind), Vector3.Zero, Quaternion.Identity);
+        car.GetComponent<NavigationScript>()!.checkPoints = route;
+        var fighter = e.CreateObject("Player");
+        fighter.Tag = "Player";
+        fighter.AddComponent<CapsuleCollider>().radius = 0.35f;
+        fighter.Transform.Position = new Vector3(0.3f, 0f, 30f);
+
+        Assert.True(e.RunUntil(() => car.GetComponent<NavAgent>()!.velocity.Length() > kind.Speed - 0.5f, 4f), "the car never got up to speed");
+        e.Run(4f);
+        float gap = fighter.Transform.Position.Z - 0.35f - (car.Transform.Position.Z + kind.Length / 2f);
+        Assert.True(car.GetComponent<NavigationScript>()!.Stopped, "the car did not stop");
+        Assert.True(gap > 0.3f, $"the {name} stopped {gap:0.00} m from the fighter");
     }
 
     [Fact]
