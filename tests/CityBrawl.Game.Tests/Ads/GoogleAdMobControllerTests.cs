@@ -136,6 +136,25 @@ public class GoogleAdMobControllerTests
         Assert.All(debugOnly, line => Assert.Equal(debug, rig.Lines.Contains(line)));
     }
 
+    [Theory]
+    [InlineData(false, "Ad Inspector closed.")]
+    [InlineData(true, "Ad Inspector failed to open, error: another advertisement is on screen")]
+    public void The_inspector_logs_its_close_or_the_message_of_why_it_could_not_open(bool adOnScreen, string line)
+    {
+        var rig = new AdRig();
+        rig.Settle();
+        if (adOnScreen) rig.AdMob.ShowInterstitialAd();
+        rig.AdMob.OpenAdInspector();
+        Assert.Contains("Open Ad Inspector.", rig.Lines);
+        if (!adOnScreen)
+        {
+            Assert.Equal(AdShowKind.Inspector, rig.Platform.Current!.Kind);
+            Assert.True(rig.Platform.Current.Close());
+        }
+        rig.Engine.Frames(1);
+        Assert.Contains(line, rig.Lines);
+    }
+
     [Fact]
     public void With_test_set_the_five_units_are_the_published_test_units()
     {
