@@ -136,6 +136,54 @@ public class GoogleAdMobControllerTests
         Assert.All(debugOnly, line => Assert.Equal(debug, rig.Lines.Contains(line)));
     }
 
+    [Theory]
+    [InlineData(6f, true)]
+    [InlineData(1f, false)]
+    public void A_rewarded_interstitial_is_dropped_on_dismissal_and_requested_again_only_by_the_next_show(float watched, bool rewarded)
+    {
+        var rig = new AdRig();
+        rig.Settle();
+        Assert.True(rig.RunUntil(rig.AdMob.IsLoadedRewardInterstitial));
+        int Requests() => rig.Platform.Display.Requests.Count(r => r.Unit == rig.AdMob.rewardedInterstitialId);
+        int before = Requests();
+        rig.AdMob.ShowRewardedInterstitialAd();
+        Assert.Equal(AdShowKind.RewardedInterstitial, rig.Platform.Current!.Kind);
+        rig.Engine.RunAtLeast(watched);
+        Assert.Equal(rewarded, rig.AdMob.interstitialReward);
+        Assert.True(rig.Platform.Current.Close());
+        Assert.False(rig.AdMob.interstitialReward);
+        Assert.False(rig.AdMob.IsLoadedRewardInterstitial());
+        rig.Engine.RunAtLeast(1f);
+        Assert.Equal(before, Requests());
+        string[] expected = rewarded
+            ? ["Rewarded Interstitial presented.", "User Rewarded: 1", "Rewarded Interstitial : Player Rewarded.", "Rewarded Interstitial dismissed."]
+            : ["Rewarded Interstitial presented.", "Rewarded Interstitial : Ad Skipped.", "Rewarded Interstitial dismissed."];
+        Assert.Equal(expected, rig.Lines.Where(l => l.StartsWith("Rewarded Interstitial ", StringComparison.Ordinal) || l.StartsWith("User Rewarded", StringComparison.Ordinal)));
+
+        rig.AdMob.ShowRewardedInterstitialAd();
+        Assert.Equal(before + 1, Requests());
+        Assert.Equal(["Requesting Rewarded Interstitial Ad.", "Rewarded ad is not ready yet."], rig.Lines.TakeLast(2));
+    }
+
+    [Theory]
+    [InlineData(false, "Ad Inspector closed.")]
+    [InlineData(true, "Ad Inspector failed to open, error: another advertisement is on screen")]
+    public void The_inspector_logs_its_close_or_the_message_of_why_it_could_not_open(bool adOnScreen, string line)
+    {
+        var rig = new AdRig();
+        rig.Settle();
+        if (adOnScreen) rig.AdMob.ShowInterstitialAd();
+        rig.AdMob.OpenAdInspector();
+        Assert.Contains("Open Ad Inspector.", rig.Lines);
+        if (!adOnScreen)
+        {
+            Assert.Equal(AdShowKind.Inspector, rig.Platform.Current!.Kind);
+            Assert.True(rig.Platform.Current.Close());
+        }
+        rig.Engine.Frames(1);
+        Assert.Contains(line, rig.Lines);
+    }
+
     [Fact]
     public void With_test_set_the_five_units_are_the_published_test_units()
     {

@@ -1,5 +1,6 @@
 using CityBrawl.Engine.Ads;
 using CityBrawl.Game.Frontend.Ads;
+using CityBrawl.Game.Tests.Match;
 
 namespace CityBrawl.Game.Tests.Ads;
 
@@ -41,6 +42,31 @@ public class VideoAdsTests
         rig.CloseAfter(AdShow.InterstitialLock);
         Assert.Contains("VideoAds: Video Ad ShowComplete.", rig.Lines);
         Assert.True(rig.RunUntil(() => rig.Video._isLoadedVideoAd));
+    }
+
+    [Theory]
+    [InlineData(6f, 0f, true, "VideoAds: RewardedVideo Completed.")]
+    [InlineData(1f, 0f, false, "VideoAds: RewardedVideo Skipped.")]
+    [InlineData(6f, 1f, false, "VideoAds: RewardedVideo Completed with UnknownState.")]
+    public void A_rewarded_video_revives_only_when_it_ends_completed_and_the_next_one_loads(float watched, float unknownEndRate, bool revived, string line)
+    {
+        var m = new MatchFixture(3, beforeLoad: e => AdPlatform.Of(e).Simulation = AdSimulation.Always with { UnknownEndRate = unknownEndRate });
+        var platform = AdPlatform.Of(m.Engine);
+        var video = VideoAds.Instance!;
+        m.Play();
+        Assert.True(m.Engine.RunUntil(() => video._isLoadedRewardedVideoAd, 2f));
+        m.SetPlayerHealth(0);
+        m.Gm.isGame = false;
+        video.ShowRewardedVideoAd();
+        Assert.Equal(AdShowKind.RewardedVideo, platform.Current!.Kind);
+        m.Engine.RunAtLeast(watched);
+        Assert.True(platform.Current!.Close());
+        var lines = m.Log.Entries.Select(e => e.Message).ToList();
+        Assert.Equal(["VideoAds: RewardedVideo Ad ShowComplete", line], lines.Skip(lines.IndexOf("VideoAds: RewardedVideo Ad ShowComplete")).Take(2));
+        m.Tick();
+        Assert.Equal(revived, m.Gm.isGame);
+        Assert.Equal(!revived, m.Gm.levelFailedPanel!.ActiveSelf);
+        Assert.True(m.Engine.RunUntil(() => video._isLoadedRewardedVideoAd, 2f));
     }
 
     [Fact]

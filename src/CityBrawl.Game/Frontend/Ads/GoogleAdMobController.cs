@@ -337,7 +337,7 @@ public sealed class GoogleAdMobController : Behaviour
         Network.OpenInspector(error => Post(() =>
         {
             if (error is null) DebugLog("Ad Inspector closed.");
-            else DebugLog("Ad Inspector failed to open, error: " + error);
+            else DebugLog("Ad Inspector failed to open, error: " + error.Message);
         }));
     }
 
