@@ -141,3 +141,31 @@ public class InGameSettingsTests
         Assert.Contains(m.Log.Entries, e => e.Message.Contains("0.7"));
     }
 }
+
+public class FadeInTests
+{
+    [Fact]
+    public void The_fade_darkens_over_a_second_of_game_time_stands_still_in_pause_then_hands_the_fighter_to_its_scripted_move()
+    {
+        var m = new MatchFixture(3);
+        m.Tick();
+        var move = m.Gm.player!.AddComponent<CityBrawl.Game.City.Move>();
+        move.enabled = false;
+        m.Gm.FadeIn();
+        var image = m.Gm.fadingImage!;
+        Assert.True(image.SceneObject.ActiveSelf);
+        m.Run(0.5f);
+        Assert.InRange(image.Color.A, 0.4f, 0.6f);
+        m.Engine.Time.TimeScale = 0f;
+        m.Tick(); // shows the alpha the last live frame reached
+        float paused = image.Color.A;
+        m.Run(1f);
+        Assert.Equal(paused, image.Color.A);
+        Assert.False(move.enabled);
+        m.Engine.Time.TimeScale = 1f;
+        m.Run(0.4f);
+        Assert.False(move.enabled);
+        m.Run(0.2f);
+        Assert.True(move.enabled);
+    }
+}
