@@ -12,7 +12,8 @@ public class MatchTimerTests
     public void A_count_down_at_1_shows_00_01_and_fails_on_that_tick_then_shows_00_00_and_stands()
     {
         var m = new MatchFixture(3);
-        m.Play();
+        m.Tick();
+        m.Gm.IntroductionPanel(1);
         m.Gm.time = 1;
         Assert.True(m.Engine.RunUntil(() => m.Gm.levelFailedPanel!.ActiveSelf, 1.1f));
         Assert.Equal("00:01", m.Gm.timeTxt!.Content);
@@ -54,7 +55,8 @@ public class ReviveCountdownTests
     public void Dying_with_no_advertisement_ready_fails_the_level_after_2_s_and_offers_no_revive()
     {
         var m = new MatchFixture(3);
-        m.Play();
+        m.Tick();
+        m.Gm.IntroductionPanel(1);
         var health = m.Gm.player!.GetComponent<PlayerHealth>()!;
         health.ApplyDemage(100);
         m.Run(1.9f);
@@ -68,7 +70,8 @@ public class ReviveCountdownTests
     public void The_countdown_runs_5_to_0_a_second_apart_then_fails_the_level_2_s_later()
     {
         var m = new MatchFixture(3);
-        m.Play();
+        m.Tick();
+        m.Gm.IntroductionPanel(1);
         var timer = ShowRevivePanel(m);
         timer.StartTime();
         var seen = new List<string> { timer.text!.Content };
@@ -88,7 +91,8 @@ public class ReviveCountdownTests
     public void The_watch_button_with_no_advertisement_ready_leaves_the_countdown_running()
     {
         var m = new MatchFixture(3);
-        m.Play();
+        m.Tick();
+        m.Gm.IntroductionPanel(1);
         var timer = ShowRevivePanel(m);
         timer.StartTime();
         m.Run(1f);

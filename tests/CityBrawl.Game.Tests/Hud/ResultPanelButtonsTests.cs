@@ -22,7 +22,7 @@ public class ResultPanelButtonsTests
     {
         var m = new MatchFixture(3, beforeLoad: e => AdPlatform.Of(e).Simulation = AdSimulation.Always);
         var platform = AdPlatform.Of(m.Engine);
-        m.Play();
+        m.Tick();
         Assert.True(m.Engine.RunUntil(() => VideoAds.Instance!._isLoadedVideoAd && GoogleAdMobController.Instance!.IsLoadedInterstitialAd(), 2f));
         if (won) m.Gm.LevelComplete(); else m.Gm.LevelFailed();
         m.Engine.RunAtLeast(AdShow.InterstitialLock);
