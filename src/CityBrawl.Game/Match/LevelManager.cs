@@ -111,20 +111,18 @@ public sealed class LevelManager : Behaviour
         var sound = text != null ? text.GetComponent<AudioSource>() : null;
         while (true)
         {
-            if (text != null)
-            {
-                // Typed in the player's language, so the card does not change language when the typing ends.
-                var translate = Engine.GetSystem<UiSystem>()?.Translator;
-                var typed = translate is null ? mainString : translate(mainString);
-                text!.Content = typed[..Math.Min(stringIndex, typed.Length)];
-            }
+            // Typed in the player's language, so the card does not change language when the typing ends;
+            // a translation runs to its own end.
+            var translate = Engine.GetSystem<UiSystem>()?.Translator;
+            var typed = translate is null ? mainString : translate(mainString);
+            if (text != null) text!.Content = typed[..Math.Min(stringIndex, typed.Length)];
             stringIndex++;
             if (stringIndex > 1 && !x)
             {
                 x = true;
                 if (sound != null) sound.Play();
             }
-            if (stringIndex > mainString.Length)
+            if (stringIndex > typed.Length)
             {
                 t = true;
                 if (sound != null) sound.Stop();

@@ -2,6 +2,10 @@ using CityBrawl.Engine.Ads;
 using CityBrawl.Engine.Tweens;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Content.Texts;
+using CityBrawl.Game.Settings;
+using CityBrawl.Engine.UI;
+using CityBrawl.Engine.Audio;
 
 namespace CityBrawl.Game.Tests.Match;
 
@@ -68,6 +72,20 @@ public class SceneStartTests
         m.Tick(full.Length + 2);
         Assert.True(m.Levels.t);
         Assert.Equal(full, m.Gm.introductionTxt!.Content);
+    }
+
+    [Fact]
+    public void The_intro_types_to_the_end_of_its_translation_when_that_is_longer()
+    {
+        var english = Translator.For(Languages.English)!;
+        var m = new MatchFixture(level: 1, beforeLoad: e => e.GetOrAddSystem<UiSystem>().Translator = english.Translate);
+        m.Tick();
+        string shown = english.Translate(m.Levels.mainString);
+        Assert.True(shown.Length > m.Levels.mainString.Length);
+        m.Tick(shown.Length + 3);
+        Assert.True(m.Levels.t);
+        Assert.Equal(shown, m.Gm.introductionTxt!.Content);
+        Assert.False(m.Gm.introductionTxt.GetComponent<AudioSource>()!.IsPlaying);
     }
 
     [Fact]
