@@ -312,6 +312,7 @@ public class EndlessTests
             Assert.False(m.Gm.onetime);
             Assert.Equal(m.Gm.enemyCount, m.Engine.CountWithTag("Enemy"));
             m.ClearEnemies();
+            Assert.Equal($"等待 ... {wave + 1}", m.Gm.loadingWaveText!.GetComponent<Engine.UI.Text>()!.Content);
         }
         Assert.Equal(100, m.Gm.endlessScore);
         m.Gm.LevelFailed();
