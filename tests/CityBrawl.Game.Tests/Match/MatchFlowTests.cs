@@ -321,6 +321,22 @@ public class EndlessTests
     }
 
     [Fact]
+    public void Dying_before_an_endless_wave_is_beaten_shows_0_without_counting_and_pays_nothing()
+    {
+        var m = new MatchFixture(20, beforeLoad: e => e.Store.SetInt("Cash", 40));
+        m.Gm.IntroductionPanel(1);
+        m.Run(1f);
+        m.Gm.LevelFailed();
+        m.Run(0.5f);
+        var score = m.Gm.levelFailedScore!;
+        Assert.True(score.SceneObject.ActiveInHierarchy);
+        Assert.Equal("0", score.Content);
+        Assert.False(score.GetComponent<NumberEffect>()!.enabled);
+        Assert.False(score.GetComponent<Engine.Audio.AudioSource>()!.enabled);
+        Assert.Equal(40, m.Engine.Store.GetInt("Cash"));
+    }
+
+    [Fact]
     public void Beating_the_fifth_endless_wave_completes_the_level_with_250()
     {
         var m = new MatchFixture(21);
