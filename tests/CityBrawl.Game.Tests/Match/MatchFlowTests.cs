@@ -330,11 +330,28 @@ public class EndlessTests
             Assert.False(m.Gm.onetime);
             Assert.Equal(m.Gm.enemyCount, m.Engine.CountWithTag("Enemy"));
             m.ClearEnemies();
+            Assert.Equal($"等待 ... {wave + 1}", m.Gm.loadingWaveText!.GetComponent<Engine.UI.Text>()!.Content);
         }
         Assert.Equal(100, m.Gm.endlessScore);
         m.Gm.LevelFailed();
         Assert.Equal(100, m.Engine.Store.GetInt("Cash"));
         Assert.Equal("100", m.Gm.levelFailedScore!.Content);
+    }
+
+    [Fact]
+    public void Dying_before_an_endless_wave_is_beaten_shows_0_without_counting_and_pays_nothing()
+    {
+        var m = new MatchFixture(20, beforeLoad: e => e.Store.SetInt("Cash", 40));
+        m.Gm.IntroductionPanel(1);
+        m.Run(1f);
+        m.Gm.LevelFailed();
+        m.Run(0.5f);
+        var score = m.Gm.levelFailedScore!;
+        Assert.True(score.SceneObject.ActiveInHierarchy);
+        Assert.Equal("0", score.Content);
+        Assert.False(score.GetComponent<NumberEffect>()!.enabled);
+        Assert.False(score.GetComponent<Engine.Audio.AudioSource>()!.enabled);
+        Assert.Equal(40, m.Engine.Store.GetInt("Cash"));
     }
 
     [Fact]

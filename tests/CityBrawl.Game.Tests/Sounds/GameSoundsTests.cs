@@ -35,6 +35,7 @@ public class GameSoundsTests
         rows.Add(SoundNames.LevelComplete, 1f, 4f);
         rows.Add(SoundNames.LevelFailed, 1f, 4f);
         rows.Add(SoundNames.Knockout, 0.8f, 3f);
+        rows.Add(SoundNames.KnockoutWin, 1f, 4f);
         rows.Add(SoundNames.MaleDeath, 0.6f, 2f);
         rows.Add(SoundNames.FemaleDeath, 0.6f, 2f);
         rows.Add(SoundNames.MaleShout, 0.3f, 1f);

@@ -243,7 +243,7 @@ public static class CareerScene
         gm.waveEndSound = s.Get(SoundNames.WaveEnd);
         gm.waveStartSound = s.Get(SoundNames.WaveStart);
         gm.koSound = s.Get(SoundNames.Knockout);
-        gm.koYouwinSound = s.Get(SoundNames.Knockout);
+        gm.koYouwinSound = s.Get(SoundNames.KnockoutWin);
         gm.whooshAudio = s.Get(SoundNames.Whooshes[0]);
         // First clip: the punches; second: the kicks (codes 6, 3 and 4 take the second clip).
         gm.punchHit1 = s.GetAll([SoundNames.Punches[0], SoundNames.Kicks[2]]);

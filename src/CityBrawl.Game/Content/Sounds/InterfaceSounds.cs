@@ -3,7 +3,7 @@ using CityBrawl.Engine.Audio.Synthesis;
 
 namespace CityBrawl.Game.Content.Sounds;
 
-/// <summary>Menu and match sounds: a button click, text typing, a counting tick, wave stings, win and lose jingles, the knockout.</summary>
+/// <summary>Menu and match sounds: a button click, text typing, a counting tick, wave stings, win and lose jingles, the knockout and the winning knockout.</summary>
 public static class InterfaceSounds
 {
     public static void Register(SoundBank bank)
@@ -18,6 +18,7 @@ public static class InterfaceSounds
         bank.Add(SoundNames.LevelComplete, LevelComplete);
         bank.Add(SoundNames.LevelFailed, LevelFailed);
         bank.Add(SoundNames.Knockout, Knockout);
+        bank.Add(SoundNames.KnockoutWin, KnockoutWin);
     }
 
     /// <summary>A short soft pop.</summary>
@@ -135,6 +136,23 @@ public static class InterfaceSounds
         var bell = Bell(s, 440f, 1.6f);
         var low = s.Decay(s.Tone(Waveform.Sine, 55f, 1.6f), 0.5f);
         return s.Clip(name, Signal.SoftClip(Signal.Mix((impact, 1f, 0), (bell, 0.5f, s.Samples(0.02f)), (low, 0.5f, 0)), 1.8f));
+    }
+
+    /// <summary>The knockout that wins the level: the same impact and bell, then a rising major call over it.</summary>
+    public static AudioClip KnockoutWin(Synth s, string name)
+    {
+        var ko = Knockout(s, name).Samples.ToArray();
+        var buf = new float[ko.Length + s.Samples(0.6f)];
+        Signal.AddInto(buf, ko, 0, 0.8f);
+        float[] notes = [67f, 72f, 76f, 79f];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float hold = i == notes.Length - 1 ? 0.8f : 0.1f;
+            var n = s.Tone(Waveform.Square, Oscillator.NoteHz(notes[i]), hold + 0.3f, 0.3f);
+            s.Shape(n, new Envelope(0.01f, 0.08f, 0.7f, 0.3f), hold);
+            Signal.AddInto(buf, s.LowPass(n, 4500f), s.Samples(0.45f + 0.11f * i), 0.4f);
+        }
+        return s.Clip(name, Signal.SoftClip(buf, 1.4f));
     }
 
     /// <summary>A struck bell: inharmonic partials, each fading at its own pace.</summary>

@@ -26,6 +26,7 @@ public static class SoundNames
     public const string LevelComplete = "level_complete";
     public const string LevelFailed = "level_failed";
     public const string Knockout = "ko";
+    public const string KnockoutWin = "ko_youwin";
 
     public static readonly IReadOnlyList<string> MaleHurt = ["hurt_male1", "hurt_male2", "hurt_male3", "hurt_male4"];
     public static readonly IReadOnlyList<string> FemaleHurt = ["hurt_female1", "hurt_female2", "hurt_female3", "hurt_female4"];
