@@ -36,12 +36,16 @@ public sealed class FightEntries : Behaviour
         menu.LoadScene(GameManager.FightSceneIndex);
     }
 
-    /// <summary>The level list's endless card: the environment choice.</summary>
+    /// <summary>
+    /// The level list's endless card: the environment choice. Its BACK leads on to the fighter
+    /// panel, whose PLAY starts the stored level, so the first street is stored up front.
+    /// </summary>
     public void Endless()
     {
         var menu = Menu;
         if (menu == null) return;
         menu.ButtonClickSFX(menu.nextClip);
+        SavedKeys.Level.Set(Engine.Store, EndlessLevels[1]);
         Hide(menu.levelSelectionPanel);
         if (menu.endlessEnviromentSelectionPanel != null) menu.endlessEnviromentSelectionPanel.SetActive(true);
     }

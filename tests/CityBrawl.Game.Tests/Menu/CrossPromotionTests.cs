@@ -40,6 +40,20 @@ public class CrossPromotionTests
     }
 
     [Fact]
+    public void A_close_pressed_while_paused_keeps_the_close_button_away_until_play_resumes()
+    {
+        var f = new MenuFixture();
+        var ads = Promotion(f);
+        f.Engine.Time.TimeScale = 0f;
+        ads.CloseAd();
+        f.Engine.Frames(30);
+        Assert.False(ads.cancelBtn!.ActiveSelf);
+        f.Engine.Time.TimeScale = 1f;
+        f.Engine.Run(0.12f);
+        Assert.True(ads.cancelBtn.ActiveSelf);
+    }
+
+    [Fact]
     public void Each_card_opens_its_own_title_and_one_card_closes_onto_itself()
     {
         var f = new MenuFixture();

@@ -116,6 +116,22 @@ public class LevelListTests
         }
     }
 
+    [Theory]
+    [InlineData(0)] // first run: no level stored yet
+    [InlineData(5)] // a career level chosen earlier
+    public void Back_from_the_endless_choice_leads_to_a_fighter_panel_that_plays_the_first_endless_street(int stored)
+    {
+        var store = ProgressStore.InMemory();
+        if (stored > 0) store.SetInt("Level", stored);
+        var f = new MenuFixture(store);
+        f.Menu.MianMenu_Panel(1);
+        f.Menu.GetComponent<FightEntries>()!.Endless();
+        f.Menu.EnvironemtSelection_Back();
+        Assert.True(On(f.Menu.carSelectionPanel));
+        f.Menu.PlayerSelection_Panel(1);
+        Assert.Equal(FightEntries.EndlessLevels[1], f.Store.GetInt("Level"));
+    }
+
     [Fact]
     public void The_tutorial_entry_plays_level_1_while_the_build_has_no_tutorial_scene()
     {

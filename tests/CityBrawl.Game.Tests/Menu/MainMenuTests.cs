@@ -88,6 +88,21 @@ public class MainMenuTests
         Assert.True(f.Engine.Host.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(false)] // settings
+    [InlineData(true)]  // the fighter panel
+    public void The_back_key_does_nothing_on_the_settings_and_fighter_panels(bool showroom)
+    {
+        var f = new MenuFixture();
+        if (showroom) f.OpenShowroom();
+        else f.Menu.MianMenu_Panel(2);
+        var panel = showroom ? f.Menu.carSelectionPanel : f.Menu.settingsPanel;
+        f.Input.Tap(Key.Escape, f.Engine.Time.FrameCount + 1);
+        f.Engine.Frames(2);
+        Assert.True(On(panel));
+        Assert.False(On(f.Menu.exitPanel) || On(f.Menu.mainMenuPanel));
+    }
+
     [Fact]
     public void The_level_list_flag_opens_the_menu_on_the_level_list_once()
     {

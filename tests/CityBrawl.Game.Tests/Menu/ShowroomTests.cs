@@ -25,6 +25,21 @@ public class ShowroomTests
         Assert.False(f.Store.HasKey("currentSelectedCar"), "browsing stores nothing");
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void With_one_fighter_next_and_previous_keep_showing_it(int code)
+    {
+        var f = new MenuFixture();
+        var m = f.Menu;
+        foreach (var extra in m.characters.Skip(1)) extra.SetActive(false);
+        m.characters = [m.characters[0]];
+        f.OpenShowroom();
+        m.PlayerSelection_Panel(code);
+        Assert.Equal((0, 0), (m.currentSelectedCharacter, m.previousCar));
+        Assert.True(m.characters[0].ActiveSelf);
+    }
+
     [Fact]
     public void The_stat_bars_glide_to_the_fighter_on_show_whatever_panel_is_open()
     {
