@@ -239,7 +239,9 @@ public sealed class NavigationScript : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        _inZone.Remove(other.SceneObject);
+        // Anyone else passing through leaves the car's speed alone; a fighter re-tagged inside still counts.
+        var o = other.SceneObject;
+        if (!_inZone.Remove(o) && !IsFighter(o)) return;
         DriveOnWhenClear();
     }
 

@@ -237,8 +237,24 @@ public sealed partial class Player_Combat1 : Behaviour
         if (enemy is null) dir = Transform.Forward;
         var gm = GameManager.instance;
         if (gm == null) return;
-        if (gm.shuriken is { } template) Instantiate(template, LimbMarkers.Position(SceneObject, Limb.RightHand), Quaternion.Identity);
+        if (gm.shuriken is { } template)
+        {
+            var star = Instantiate(template, LimbMarkers.Position(SceneObject, Limb.RightHand), Quaternion.Identity);
+            if (vMeleeCombatInput.instance == null) Launch(star);
+        }
         gm.AddAudio(Transform.Position, gm.whooshAudio);
+    }
+
+    /// <summary>
+    /// A shuriken takes its push from the main controller's facing; without one in the scene it
+    /// would hang at the hand, so it gets the same push along this fighter's facing.
+    /// </summary>
+    void Launch(SceneObject star)
+    {
+        var body = star.GetComponent<Rigidbody>();
+        if (body == null) return;
+        var d = Vector3.Normalize(Transform.Forward - Transform.Right / 10f + Vector3.UnitY / 20f);
+        body.AddForce(d * ShurikenScript.Impulse * Time.FrameDeltaTime, ForceKind.Impulse);
     }
 
     public void instantiateParticals()

@@ -153,15 +153,21 @@ public class CarFollowerTests
         Assert.True(gap > 0.3f, $"the {name} stopped {gap:0.00} m from the fighter");
     }
 
-    [Fact]
-    public void Something_of_another_tag_in_the_zone_does_not_stop_the_car()
+    [Theory]
+    [InlineData("died")]
+    [InlineData("Untagged")]
+    public void Something_of_another_tag_passing_through_the_zone_neither_stops_the_car_nor_changes_its_speed(string tag)
     {
         var s = new Street(Vector3.Zero, new Vector3(0f, 0f, 60f));
+        s.Agent.speed = 5f; // a bus's own speed, below the 7 a fighter's leaving sets
         s.Engine.Frames(2);
-        s.Person("died", new Vector3(0f, 1f, 2f));
+        var other = s.Person(tag, s.Car.Transform.Position + new Vector3(0f, 1f, 2f));
         s.Engine.Frames(3);
-        Assert.Equal(7f, s.Agent.speed);
+        Assert.Equal(5f, s.Agent.speed);
         Assert.Equal(0, s.Horns);
+        other.Transform.Position += new Vector3(30f, 0f, 0f);
+        s.Engine.Frames(3);
+        Assert.Equal(5f, s.Agent.speed);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
+using System.Numerics;
 using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Input;
 using CityBrawl.Game.Combat;
 using CityBrawl.Game.Content.Fighters;
+using CityBrawl.Game.Content.Practice;
 
 namespace CityBrawl.Game.Tests.Combat;
 
@@ -115,5 +117,23 @@ public class SecondControllerTests
         y.Anim.Play(SecondFighterStates.Died2);
         y.Engine.Frames(2);
         Assert.True(y.Fighter.isInknockDownState());
+    }
+
+    [Fact]
+    public void In_the_practice_yard_a_thrown_shuriken_flies_off_ahead_of_the_fighter()
+    {
+        var e = new GameEngine();
+        var keys = new ScriptedInputSource();
+        e.GetOrAddSystem<InputSystem>().Source = keys;
+        PracticeScene.Build(e);
+        e.Frames(2);
+        var fighter = Player_Combat1.instance!.Transform;
+        var from = fighter.Position;
+        long now = e.Time.FrameCount;
+        keys.Press(Key.H, now + 1).Release(Key.H, now + 2);
+        e.Run(0.6f);
+        var star = Assert.Single(e.FindObjectsOfType<ShurikenScript>());
+        var way = star.Transform.Position - from;
+        Assert.True(Vector3.Dot(way, fighter.Forward) > 3f, $"the star stands {way} from where the fighter threw it");
     }
 }
