@@ -368,6 +368,14 @@ public static class MatchHud
     {
         var banner = Group(e, "levelKO", canvas, Centre, new Vector2(0, -40), new Vector2(700, 260));
         var face = Group(e, "face", banner.Transform, Centre, Vector2.Zero, new Vector2(700, 260));
+        // The plate behind the letters: switched on only by the knockout that ends the level.
+        var plate = face.AddComponent<Image>();
+        plate.Sprite = Sprite.RoundedRectangle(36f);
+        plate.Color = Color.FromHex("#0E0F16B3");
+        plate.OutlineWidth = 6f;
+        plate.OutlineColor = Gold;
+        plate.HitTarget = false;
+        plate.enabled = false;
         var ko = Label(e, "K.O.", face.Transform, "K.O.", 180, Centre, Vector2.Zero, new Vector2(700, 260));
         ko.Color = Danger;
         ko.OutlineWidth = 8f;
