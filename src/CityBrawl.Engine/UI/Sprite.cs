@@ -13,7 +13,7 @@ public sealed record Sprite
     /// <summary>Corner radius in canvas units, for rounded rectangles.</summary>
     public float CornerRadius { get; private init; }
 
-    /// <summary>Band width of a ring as a fraction of its radius (0..1).</summary>
+    /// <summary>Band width of a ring as a fraction of its radius (0..1); of a rounded frame, in canvas units.</summary>
     public float Thickness { get; private init; }
 
     /// <summary>The icon name or the file path.</summary>
@@ -31,6 +31,10 @@ public sealed record Sprite
 
     public static Sprite Ring(float thickness) =>
         new(SpriteKind.Ring) { Thickness = Math.Clamp(thickness, 0.01f, 1f) };
+
+    /// <summary>The border of a rounded rectangle, <paramref name="thickness"/> canvas units wide, with nothing inside.</summary>
+    public static Sprite RoundedFrame(float cornerRadius, float thickness) =>
+        new(SpriteKind.RoundedFrame) { CornerRadius = MathF.Max(0f, cornerRadius), Thickness = MathF.Max(0.5f, thickness) };
 
     /// <summary>A built-in icon; an unknown name is an error at once, not a blank later.</summary>
     public static Sprite Icon(string name) =>

@@ -19,10 +19,12 @@ sealed class ImageDrawer(UiDrawQueue queue, PictureCache pictures)
         var style = new ShapeStyle(color, bottom, UiColors.V(image.Shade(image.OutlineColor, item.GroupAlpha)),
             image.OutlineWidth * k, 1f, 0f, Vector2.Zero, ShapeCall.NoFill, Vector4.Zero, false);
         style = WithFill(style, image, rect);
+        bool frame = image.Sprite?.Kind == SpriteKind.RoundedFrame;
+        if (frame) style = style with { Color = color with { W = 0f }, ColorBottom = color with { W = 0f }, OutlineColor = color, OutlineWidth = image.Sprite!.Thickness * k };
 
         ShapeStyle? shadow = null;
         var shadowColor = UiColors.V(image.Shade(image.ShadowColor, item.GroupAlpha));
-        if (shadowColor.W > 0f)
+        if (shadowColor.W > 0f && !frame)
             shadow = style.Variant(shadowColor, MathF.Max(1f, image.ShadowBlur * k), 0f, image.ShadowOffset * k);
 
         if (image.Sprite is { Kind: SpriteKind.Icon, Parts: { } parts })
@@ -58,6 +60,7 @@ sealed class ImageDrawer(UiDrawQueue queue, PictureCache pictures)
             case SpriteKind.Rectangle:
                 break;
             case SpriteKind.RoundedRectangle:
+            case SpriteKind.RoundedFrame:
                 c.ShapeA.Z = sprite.CornerRadius * k;
                 break;
             case SpriteKind.Circle:

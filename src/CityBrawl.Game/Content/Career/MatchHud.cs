@@ -232,7 +232,7 @@ public static class MatchHud
         Label(e, "sensitivity", ct, "Look sensitivity", 22, Top, new Vector2(0, 262), new Vector2(420, 30), pivot: Top, bold: false);
         string sens = nameof(GameManager.Sensitivity);
         gm.OnSprite = Sprite.RoundedRectangle(14);
-        gm.OffSprite = Sprite.Ring(0.08f);
+        gm.OffSprite = Sprite.RoundedFrame(14, 2.5f);
         gm.lowSensitivity = SensitivityChoice(e, ct, gm, "low", -130, 1, sens);
         gm.mediumSensitivity = SensitivityChoice(e, ct, gm, "medium", 0, 2, sens);
         gm.highSensitivity = SensitivityChoice(e, ct, gm, "high", 130, 3, sens);
@@ -250,7 +250,7 @@ public static class MatchHud
         var b = ActionButton(e, label, card, Top, new Vector2(x, 300), new Vector2(116, 46), label.ToUpperInvariant(), gm, op, code, Grey, null, Top);
         var img = b.GetComponent<Image>()!;
         img.Color = Blue;
-        img.Sprite = Sprite.Ring(0.08f);
+        img.Sprite = Sprite.RoundedFrame(14, 2.5f);
         return img;
     }
 
