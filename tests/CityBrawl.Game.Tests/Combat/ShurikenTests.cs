@@ -87,6 +87,7 @@ public class ShurikenTests
         Assert.Equal(stunned, hit.GetComponent<EnemyAI_2>()!.shurikenBool);
         Assert.Contains(f.Gm.knifeHit, played);
         Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
+        Assert.NotNull(hit.Transform.Find(f.Gm.bloodEffect!.Name + "(Clone)")); // it bleeds on the enemy, moving with it
     }
 
     [Theory]
@@ -127,6 +128,25 @@ public class ShurikenTests
         f.Run(0.4f);
         Assert.Equal(100, targets[0].GetComponent<EnemyHealth>()!.health);
         Assert.Single(f.Engine.FindObjectsOfType<ShurikenScript>());
+    }
+
+    [Fact]
+    public void A_shuriken_flies_on_through_an_enemy_that_is_down_and_strikes_the_standing_one_behind_it()
+    {
+        var f = new FightFixture(level: 4);
+        var targets = f.Opponents(2);
+        var p = f.Player.Transform;
+        targets[0].Transform.Position = p.Position + p.Forward * 3f;
+        targets[1].Transform.Position = p.Position + p.Forward * 6f;
+        f.Tick();
+        foreach (var e in targets) e.GetComponent<EnemyAI_2>()!.enabled = true;
+        f.Gm.DontMove = f.Gm.DontAttack = true;
+        f.SetEnemyState(targets[0], "Died1");
+        f.Player.ShurikenInstancite();
+        f.Run(1f);
+        Assert.Equal(100, targets[0].GetComponent<EnemyHealth>()!.health);
+        Assert.Equal(95, targets[1].GetComponent<EnemyHealth>()!.health);
+        Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
     }
 
     [Fact]
