@@ -165,6 +165,24 @@ public class ShurikenTests
         Assert.DoesNotContain(f.Gm.knifeHit, played);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void A_shuriken_leaves_a_little_left_of_the_fighters_facing_and_a_little_up_with_one_push_scaled_by_the_frame_time(int framesPerSecond)
+    {
+        var f = new FightFixture();
+        f.Opponents(1, distance: 30f);
+        var p = f.Player.Transform;
+        p.Rotation = MathUtil.LookRotation(new Vector3(1f, 0f, 1f));
+        var aim = Vector3.Normalize(p.Forward - p.Right / 10f + Vector3.UnitY / 20f);
+        f.Player.ShurikenInstancite();
+        f.Engine.Frames(1, 1f / framesPerSecond);
+        var s = f.Engine.FindObjectsOfType<ShurikenScript>().Single();
+        var v = s.rb!.velocity;
+        Assert.Equal(1f, Vector3.Dot(Vector3.Normalize(v), aim), 4);
+        Assert.Equal(ShurikenScript.Impulse / framesPerSecond / s.rb.mass, v.Length(), 2);
+    }
+
     [Fact]
     public void A_shuriken_goes_after_four_seconds_and_falls_after_three()
     {
