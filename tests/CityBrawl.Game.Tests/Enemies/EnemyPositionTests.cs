@@ -8,14 +8,14 @@ namespace CityBrawl.Game.Tests.Enemies;
 public class EnemyPositionTests
 {
     [Theory]
-    [InlineData(0f)]  // looking down the street (+z)
-    [InlineData(90f)] // looking across it (+x)
-    public void The_object_keeps_its_x_and_y_and_takes_the_depth_of_the_cameras_viewport_point_4_3_1_one_metre_out(float yaw)
+    [InlineData(0f, 0f)]   // looking down the street (+z)
+    [InlineData(25f, 60f)] // looking down and half across it
+    public void The_object_keeps_its_x_and_y_and_takes_the_depth_of_the_cameras_viewport_point_4_3_1_one_metre_out(float pitch, float yaw)
     {
         var e = new GameEngine();
         var camera = e.CreateObject("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(2f, 1.5f, -10f);
-        camera.Transform.Rotation = MathUtil.Euler(0f, yaw, 0f);
+        camera.Transform.Rotation = MathUtil.Euler(pitch, yaw, 0f);
         var o = e.CreateObject("enemy display");
         o.Transform.Position = new Vector3(7f, 0.4f, 3f);
         o.AddComponent<EnemyPosition>().playercamera = camera;
