@@ -87,6 +87,7 @@ public class ShurikenTests
         Assert.Equal(stunned, hit.GetComponent<EnemyAI_2>()!.shurikenBool);
         Assert.Contains(f.Gm.knifeHit, played);
         Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
+        Assert.NotNull(hit.Transform.Find(f.Gm.bloodEffect!.Name + "(Clone)")); // it bleeds on the enemy, moving with it
     }
 
     [Theory]
@@ -130,6 +131,25 @@ public class ShurikenTests
     }
 
     [Fact]
+    public void A_shuriken_flies_on_through_an_enemy_that_is_down_and_strikes_the_standing_one_behind_it()
+    {
+        var f = new FightFixture(level: 4);
+        var targets = f.Opponents(2);
+        var p = f.Player.Transform;
+        targets[0].Transform.Position = p.Position + p.Forward * 3f;
+        targets[1].Transform.Position = p.Position + p.Forward * 6f;
+        f.Tick();
+        foreach (var e in targets) e.GetComponent<EnemyAI_2>()!.enabled = true;
+        f.Gm.DontMove = f.Gm.DontAttack = true;
+        f.SetEnemyState(targets[0], "Died1");
+        f.Player.ShurikenInstancite();
+        f.Run(1f);
+        Assert.Equal(100, targets[0].GetComponent<EnemyHealth>()!.health);
+        Assert.Equal(95, targets[1].GetComponent<EnemyHealth>()!.health);
+        Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
+    }
+
+    [Fact]
     public void A_shuriken_breaks_on_a_wall_without_a_sound()
     {
         var f = new FightFixture();
@@ -143,6 +163,24 @@ public class ShurikenTests
         var played = f.SoundsDuring(0.3f);
         Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
         Assert.DoesNotContain(f.Gm.knifeHit, played);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void A_shuriken_leaves_a_little_left_of_the_fighters_facing_and_a_little_up_with_one_push_scaled_by_the_frame_time(int framesPerSecond)
+    {
+        var f = new FightFixture();
+        f.Opponents(1, distance: 30f);
+        var p = f.Player.Transform;
+        p.Rotation = MathUtil.LookRotation(new Vector3(1f, 0f, 1f));
+        var aim = Vector3.Normalize(p.Forward - p.Right / 10f + Vector3.UnitY / 20f);
+        f.Player.ShurikenInstancite();
+        f.Engine.Frames(1, 1f / framesPerSecond);
+        var s = f.Engine.FindObjectsOfType<ShurikenScript>().Single();
+        var v = s.rb!.velocity;
+        Assert.Equal(1f, Vector3.Dot(Vector3.Normalize(v), aim), 4);
+        Assert.Equal(ShurikenScript.Impulse / framesPerSecond / s.rb.mass, v.Length(), 2);
     }
 
     [Fact]

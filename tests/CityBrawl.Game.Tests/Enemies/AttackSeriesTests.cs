@@ -4,8 +4,10 @@ namespace CityBrawl.Game.Tests.Enemies;
 
 public class AttackSeriesTests
 {
-    /// <summary>One attack as the enemy ran it: whether it closed a series, the series length drawn then, and how long its wait lasted.</summary>
-    sealed record Attack(bool Finisher, int WaitNumber, float Wait, bool Retreat);
+    /// <summary>One attack as the enemy ran it: whether it closed a series, the series length drawn then, how long its wait lasted, and the blow (its first attack state; a street thug plays "Punch1", "Punch2", "Kick1").</summary>
+    sealed record Attack(bool Finisher, int WaitNumber, float Wait, bool Retreat, string Blow);
+
+    static readonly string[] Blows = [EnemyStates.Punch1, EnemyStates.Punch2, EnemyStates.Kick1];
 
     static List<Attack> Record(ulong seed, float seconds, out int firstWaitNumber)
     {
@@ -17,19 +19,22 @@ public class AttackSeriesTests
         bool was = false, finisher = false, retreat = false;
         int drawn = 0;
         float started = 0f;
+        string blow = "";
         for (int i = 0, n = (int)(seconds * 60); i < n; i++)
         {
             f.Tick();
             float now = (float)f.Engine.Time.GameTime;
             if (ai.walkBack) retreat = true;
+            if (ai.Waiting && blow.Length == 0) blow = Array.Find(Blows, b => ai.stateInfo.IsName(b)) ?? "";
             if (ai.Waiting && !was)
             {
                 started = now;
                 finisher = ai.Knockdown;
                 drawn = ai.waitNumber;
                 retreat = false;
+                blow = "";
             }
-            if (!ai.Waiting && was) attacks.Add(new Attack(finisher, drawn, now - started, retreat));
+            if (!ai.Waiting && was) attacks.Add(new Attack(finisher, drawn, now - started, retreat, blow));
             was = ai.Waiting;
         }
         return attacks;
@@ -80,6 +85,17 @@ public class AttackSeriesTests
         Assert.Contains(attacks, a => a.Finisher && a.Retreat);
         Assert.Contains(attacks, a => !a.Finisher && MathF.Abs(a.Wait - 0.8f) < frame);
         Assert.Contains(attacks, a => !a.Finisher && MathF.Abs(a.Wait - 0.7f) < frame);
+    }
+
+    [Theory]
+    [InlineData(EnemyStates.Punch1, 0.8f)]
+    [InlineData(EnemyStates.Punch2, 0.7f)]
+    [InlineData(EnemyStates.Kick1, 0.7f)]
+    public void Each_quick_blow_waits_its_own_time(string blow, float wait)
+    {
+        var quick = Record(7UL, 40f, out _).Where(a => !a.Finisher && a.Blow == blow).ToList();
+        Assert.NotEmpty(quick);
+        Assert.All(quick, a => Assert.Equal(wait, a.Wait, EnemyFixture.Frame * 1.5f));
     }
 
     [Fact]

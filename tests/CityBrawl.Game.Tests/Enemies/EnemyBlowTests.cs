@@ -95,6 +95,21 @@ public class EnemyBlowTests
         Assert.Equal(!blocked, fight.PlayerIn("Hit2"));
     }
 
+    [Theory]
+    [InlineData(EnemyClipsLimb.LeftHand, "Hit1")]
+    [InlineData(EnemyClipsLimb.RightHand, "Hit1")]
+    [InlineData(EnemyClipsLimb.Kick, "Hit2")]
+    public void A_punch_that_lands_makes_the_fighter_reel_one_way_and_a_kick_the_other(int limb, string reaction)
+    {
+        var fight = new RealFight();
+        var ai = fight.Enemy(1f);
+        fight.Tick();
+        ai.Check4Hit(limb);
+        fight.Tick();
+        Assert.True(fight.PlayerIn(reaction), $"the fighter is not in {reaction}");
+        Assert.False(fight.PlayerIn(reaction == "Hit1" ? "Hit2" : "Hit1"));
+    }
+
     [Fact]
     public void In_the_tutorial_the_first_blocked_blow_ends_the_block_lesson_and_stops_the_attacks()
     {

@@ -30,4 +30,24 @@ public class FacingTests
         sign.SetActive(true);
         Assert.Equal(-1f, Vector3.Dot(sign.Transform.Forward, flat), 4);
     }
+
+    [Fact]
+    public void A_spawn_point_faces_the_set_target_when_it_wakes_and_the_player_every_frame_after()
+    {
+        var f = new EnemyFixture();
+        var marker = f.Engine.CreateObject("marker").Transform;
+        marker.Position = new Vector3(5f, 3f, 0f);
+        var point = f.Engine.CreateObject("SpawnPoint");
+        point.SetActive(false);
+        point.Transform.Position = new Vector3(0f, 0f, 10f);
+        point.AddComponent<PointslookAtScript>().playerPosition = marker;
+        point.SetActive(true);
+        var toMarker = Vector3.Normalize(new Vector3(5f, 0f, -10f));
+        Assert.Equal(1f, Vector3.Dot(point.Transform.Forward, toMarker), 4);
+
+        f.Player.Transform.Position = new Vector3(-6f, 0f, 10f);
+        f.Tick();
+        Assert.Equal(1f, Vector3.Dot(point.Transform.Forward, -Vector3.UnitX), 4);
+        Assert.Equal(1f, Vector3.Dot(point.Transform.Up, Vector3.UnitY), 4);
+    }
 }

@@ -89,4 +89,27 @@ public class RetreatTests
         Assert.True(f.RunUntil(() => !ai.walkBack, 2.2f));
         Assert.True(Vector3.Distance(at, ai.Transform.Position) < 0.3f);
     }
+
+    [Fact]
+    public void A_stun_while_a_retreat_holds_drops_that_retreat_so_the_next_one_plans_and_ends_as_usual()
+    {
+        var f = new EnemyFixture();
+        f.Grid();
+        var ai = f.EnemyAt(1f);
+        f.Tick(2);
+        ai.walkBackNumber = 1;
+        Assert.True(f.RunUntil(() => ai.RetreatHolding, 10f));
+        ai.shurikenBool = true; // what a shuriken does to the enemy
+        ai.walkBack = false;
+        f.Tick();
+        Assert.False(ai.RetreatPlanned);
+        Assert.False(ai.RetreatHolding);
+        f.Run(2.1f);
+        Assert.False(ai.shurikenBool);
+
+        ai.walkBack = true; // the next retreat
+        Assert.True(f.RunUntil(() => ai.RetreatPlanned, 1f));
+        Assert.True(f.RunUntil(() => ai.RetreatHolding, 4f));
+        Assert.True(f.RunUntil(() => !ai.walkBack, 2.2f));
+    }
 }
