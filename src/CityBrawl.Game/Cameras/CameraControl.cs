@@ -4,6 +4,7 @@ using CityBrawl.Engine.Host;
 using CityBrawl.Engine.Kit;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
+using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.Cameras;
 
@@ -78,7 +79,7 @@ public sealed class CameraControl : Behaviour
     {
         var toTarget = target!.Position - Transform.Position;
         if (toTarget.LengthSquared() < 1e-8f) return;
-        if (!Physics.Raycast(Engine, Transform.Position, Vector3.Normalize(toTarget), out var hit, maxDistance)) return;
+        if (!Physics.Raycast(Engine, Transform.Position, Vector3.Normalize(toTarget), out var hit, maxDistance, CombatLayers.NotCarBodies)) return;
         var o = hit.sceneObject;
         if (layersToTransparent.Contains(o.Layer))
         {

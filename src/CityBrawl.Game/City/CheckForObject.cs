@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Physics;
+using CityBrawl.Game.Combat;
 using CityBrawl.Game.Match;
 
 namespace CityBrawl.Game.City;
@@ -40,7 +41,7 @@ public sealed class CheckForObject : Behaviour
     {
         var way = to - from;
         if (way.LengthSquared() < 1e-8f) return;
-        if (!Physics.Raycast(Engine, from, Vector3.Normalize(way), out hit, Reach)) return;
+        if (!Physics.Raycast(Engine, from, Vector3.Normalize(way), out hit, Reach, CombatLayers.NotCarBodies)) return;
         var o = hit.sceneObject;
         if (hit.collider.CompareTag("Player") || o.CompareTag("Enemy") || o.CompareTag("died")) return;
         _hidden.Add(o);

@@ -4,6 +4,7 @@ using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.City;
 
@@ -23,7 +24,7 @@ public sealed class HeroControl : Behaviour
         if (camera == null) return;
         var screen = Engine.GetSystem<UiSystem>() is { } ui ? ui.ScreenSize : Canvas.DefaultReference;
         var (origin, direction) = camera.ScreenPointToRay(at, screen);
-        if (Physics.Raycast(Engine, origin, direction, out var hit)) agent.SetDestination(hit.point);
+        if (Physics.Raycast(Engine, origin, direction, out var hit, float.PositiveInfinity, CombatLayers.NotCarBodies)) agent.SetDestination(hit.point);
     }
 
     bool PointerWentDown(out System.Numerics.Vector2 at)

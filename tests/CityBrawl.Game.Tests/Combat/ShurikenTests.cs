@@ -3,7 +3,9 @@ using CityBrawl.Engine.Animation;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.UI;
+using CityBrawl.Game.City;
 using CityBrawl.Game.Combat;
+using CityBrawl.Game.Content.City;
 using CityBrawl.Game.Enemies;
 
 namespace CityBrawl.Game.Tests.Combat;
@@ -163,6 +165,25 @@ public class ShurikenTests
         var played = f.SoundsDuring(0.3f);
         Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
         Assert.DoesNotContain(f.Gm.knifeHit, played);
+    }
+
+    [Fact]
+    public void A_shuriken_breaks_on_a_car_in_its_way_while_fighters_pass_through_car_bodies()
+    {
+        var f = new FightFixture();
+        f.Opponents(1, distance: 20f);
+        var p = f.Player.Transform;
+        var across = MathUtil.LookRotation(p.Right);
+        var car = f.Engine.Instantiate(CarTemplates.Template(CarTemplates.Kinds[0]), p.Position + p.Forward * 3f, across);
+        car.GetComponent<NavigationScript>()!.enabled = false;
+        car.GetComponent<SettleOnRoad>()!.enabled = false;
+        f.Player.ShurikenInstancite();
+        f.Run(0.3f);
+        Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
+
+        var world = f.Engine.GetOrAddSystem<PhysicsWorld>();
+        Assert.False(world.Layers.Collides(CityLayers.TrafficBody, CombatLayers.Fighter));
+        Assert.False(world.Layers.Collides(CityLayers.TrafficBody, CombatLayers.Enemy));
     }
 
     [Theory]

@@ -186,7 +186,7 @@ public static class CareerScene
         var follow = o.AddComponent<ThirdPersonCamera>();
         follow.sideOffset = 0.9f; // the fighter stands left of centre, its target beside it
         follow.obstacleLayers = CombatLayers.Ground; // fighters fade, they never pull the camera in
-        follow.fadeLayers = ~((1 << CombatLayers.Fighter) | (1 << CombatLayers.Projectile));
+        follow.fadeLayers = ~((1 << CombatLayers.Fighter) | (1 << CombatLayers.Projectile) | (1 << CombatLayers.CarBody)); // cars fade by their volume
         o.AddComponent<LockOn>().autoTargetTag = "Enemy";
         o.AddComponent<CameraLerp>().enabled = false;
         o.AddComponent<SightFade>(); // the victory glide fades the traffic in its way

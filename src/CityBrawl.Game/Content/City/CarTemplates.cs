@@ -12,7 +12,7 @@ namespace CityBrawl.Game.Content.City;
 
 /// <summary>
 /// The five kinds of traffic car. A car is a few boxes and four wheels (a tyre with a hub bar that
-/// shows the turn), a zone ahead of it that fighters stop it in, a volume the fight camera fades it by, a navigation agent off the grid,
+/// shows the turn), a zone ahead of it that fighters stop it in, a body that thrown shurikens break on, a volume the fight camera fades it by, a navigation agent off the grid,
 /// its route follower, its horn's audio source and a shadow.
 /// </summary>
 public static class CarTemplates
@@ -46,6 +46,14 @@ public static class CarTemplates
         zone.IsTrigger = true;
         zone.size = new Vector3(k.Width + 0.6f, 2f, k.Length + ZoneAhead);
         zone.center = new Vector3(0f, 1f, ZoneAhead / 2f);
+
+        // A body a thrown shuriken breaks on; nothing else meets it.
+        var body = o.Engine.CreateObject("Body", o.Transform);
+        body.Layer = CityLayers.TrafficBody;
+        var solid = body.AddComponent<BoxCollider>();
+        float ride = WheelRadius * 0.7f;
+        solid.size = new Vector3(k.Width, k.Height - ride, k.Length);
+        solid.center = new Vector3(0f, ride + (k.Height - ride) / 2f, 0f);
 
         var fade = o.AddComponent<CameraFadeVolume>();
         fade.size = new Vector3(k.Width, k.Height, k.Length);

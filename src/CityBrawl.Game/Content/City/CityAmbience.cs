@@ -1,4 +1,5 @@
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Physics;
 using CityBrawl.Game.City;
 using CityBrawl.Game.Content.Levels;
 
@@ -17,6 +18,7 @@ public static class CityAmbience
     /// <param name="anchor">what the traffic keeps round (a scene without a fighter); none: the player's fighter</param>
     public static Car_Instantiate Build(GameEngine e, LevelDefinition level, SceneObject? anchor = null, int walkers = Walkers)
     {
+        CityLayers.KeepBodiesToProjectiles(e.GetOrAddSystem<PhysicsWorld>().Layers);
         var root = e.CreateObject(RootName);
         var area = root.AddComponent<FightArea>();
         var path = RoadNetwork.Build(e, level, root.Transform);
