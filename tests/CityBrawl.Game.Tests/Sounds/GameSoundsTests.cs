@@ -25,6 +25,8 @@ public class GameSoundsTests
         rows.Add(SoundNames.Horn, 0.3f, 1.5f);
         rows.Add(SoundNames.Lightning, 1f, 4f);
         rows.Add(SoundNames.Coin, 0.2f, 1f);
+        rows.Add(SoundNames.CrowdRoar, 1f, 2f);
+        rows.Add(SoundNames.CrowdCheer, 2f, 3f);
         rows.Add(SoundNames.Click, 0.02f, 0.2f);
         rows.Add(SoundNames.MenuStep, 0.05f, 0.4f);
         rows.Add(SoundNames.MenuSelect, 0.3f, 1f);

@@ -191,7 +191,7 @@ public static class CareerScene
         o.AddComponent<CameraLerp>().enabled = false;
         o.AddComponent<SightFade>(); // the victory glide fades the traffic in its way
         var cheer = e.CreateObject("victory audio", o.Transform).AddComponent<AudioSource>();
-        cheer.Clip = sounds.Get(SoundNames.LevelComplete);
+        cheer.Clip = sounds.Get(SoundNames.CrowdCheer); // the level-complete jingle plays with it from the result screen
         cheer.PlayOnAwake = false;
         return o;
     }

@@ -388,7 +388,7 @@ public static class MatchHud
         punch.Duration = 0.6f;
         var voice = e.CreateObject("audiosource", banner.Transform);
         var source = voice.AddComponent<AudioSource>();
-        source.Clip = sounds.Get(SoundNames.Knockout);
+        source.Clip = sounds.Get(SoundNames.CrowdRoar); // the onlookers, under the knockout's own impact and bell
         source.PlayOnAwake = true;
         banner.SetActive(false);
         return banner;

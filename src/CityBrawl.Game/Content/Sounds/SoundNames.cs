@@ -15,6 +15,8 @@ public static class SoundNames
     public const string Horn = "horn";
     public const string Lightning = "lightning";
     public const string Coin = "coin";
+    public const string CrowdRoar = "crowd_roar";
+    public const string CrowdCheer = "crowd_cheer";
 
     public const string Click = "click";
     public const string MenuStep = "menu_step";

@@ -3,7 +3,7 @@ using CityBrawl.Engine.Audio.Synthesis;
 
 namespace CityBrawl.Game.Content.Sounds;
 
-/// <summary>Things in the street: whooshes of a miss, a thrown shuriken, a car horn, the arrival lightning, a coin.</summary>
+/// <summary>Things in the street: whooshes of a miss, a thrown shuriken, a car horn, the arrival lightning, a coin, the onlookers' roar and cheer.</summary>
 public static class WorldSounds
 {
     public static void Register(SoundBank bank)
@@ -17,6 +17,8 @@ public static class WorldSounds
         bank.Add(SoundNames.Horn, Horn);
         bank.Add(SoundNames.Lightning, Lightning);
         bank.Add(SoundNames.Coin, Coin);
+        bank.Add(SoundNames.CrowdRoar, (s, n) => Crowd(s, n, 1.3f, claps: 0));
+        bank.Add(SoundNames.CrowdCheer, (s, n) => Crowd(s, n, 2.6f, claps: 26));
     }
 
     /// <summary>Air pushed past: noise through a band that rises and falls, loudest in the middle.</summary>
@@ -78,6 +80,35 @@ public static class WorldSounds
         var second = s.Decay(s.Tone(Waveform.Square, 1318.5f, 0.4f, 0.25f), 0.12f);
         var mix = s.LowPass(Signal.Mix((first, 0.6f, 0), (second, 0.6f, s.Samples(0.08f))), 6000f);
         return s.Clip(name, mix, 0.7f);
+    }
+
+    /// <summary>
+    /// Onlookers: many voices as noise through two vowel bands that swell in and die away, wavering a
+    /// little, with <paramref name="claps"/> hand claps scattered over it.
+    /// </summary>
+    public static AudioClip Crowd(Synth s, string name, float seconds, int claps)
+    {
+        var voices = new float[s.Samples(seconds)];
+        foreach (var (hz, q, gain) in (ReadOnlySpan<(float, float, float)>)[(650f, 2.5f, 1f), (1150f, 3f, 0.6f), (2500f, 4f, 0.25f)])
+            Signal.AddInto(voices, s.BandPass(s.Pink(seconds), hz, q), 0, gain);
+        for (int i = 0; i < voices.Length; i++)
+        {
+            float t = (float)i / s.SampleRate;
+            float swell = MathF.Min(1f, t / 0.18f) * MathF.Exp(-MathF.Max(0f, t - 0.25f) / (seconds * 0.35f));
+            float waver = 1f + 0.15f * MathF.Sin(t * 2f * MathF.PI * 3.1f) * MathF.Sin(t * 2f * MathF.PI * 0.7f);
+            voices[i] *= swell * waver;
+        }
+        uint state = 2463534242u;
+        for (int c = 0; c < claps; c++)
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            float at = 0.1f + (seconds - 0.4f) * (state % 1000) / 1000f;
+            var clap = s.Decay(s.BandPass(s.White(0.05f), 1400f + 60f * (c % 9), 1.2f), 0.012f);
+            Signal.AddInto(voices, clap, s.Samples(at), 0.5f * MathF.Exp(-at / seconds));
+        }
+        return s.Clip(name, voices, 0.7f);
     }
 
     // 0 → 1 → 0 over t in [0, 1].
