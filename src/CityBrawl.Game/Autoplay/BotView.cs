@@ -27,6 +27,9 @@ public sealed class BotView
     public bool HasMatch { get; private set; }
     public bool IntroShown { get; private set; }
     public bool Playable { get; private set; }
+
+    /// <summary>A story level between its fights: a card, the conversation, a dialogue or a cutscene is up.</summary>
+    public bool StoryScreen { get; private set; }
     public bool Won { get; private set; }
     public bool Lost { get; private set; }
     public Vector3 Player { get; private set; }
@@ -55,6 +58,7 @@ public sealed class BotView
         Won = Shows(gm.levelCompletePanel);
         Lost = Shows(gm.levelFailedPanel);
         Playable = gm.isGame && Shows(gm.gamePlayPanel);
+        StoryScreen = !Playable && !Won && !Lost && gm.Match.Kind == SceneKind.Story;
         Stars = gm.levelComplete_Stars.Count(s => s != null && s.ActiveSelf);
 
         var player = gm.player!;

@@ -52,7 +52,8 @@ public sealed class FightTactics
     {
         _frame++;
         if (!view.HasMatch || view.Won || view.Lost) return BotPlan.Idle;
-        if (view.IntroShown) return new BotPlan(Vector3.Zero, false, _frame % FramesPerPlayPress == 1 ? BotMove.Play : BotMove.None);
+        // Enter presses the button the menus' focus is on: PLAY, and a story's CONTINUE, NEXT, SKIP and FIGHT.
+        if (view.IntroShown || view.StoryScreen) return new BotPlan(Vector3.Zero, false, _frame % FramesPerPlayPress == 1 ? BotMove.Play : BotMove.None);
         if (!view.Playable) return BotPlan.Idle;
 
         var plan = view.Enemies.Count == 0 ? Explore(view) : Fight(view);

@@ -17,7 +17,8 @@ public sealed class HeadlessAutoplay
     public const float FrameSeconds = 1f / 60f;
 
     /// <param name="beforeLoad">sets up the engine (the advertisements' mode, say) before the fight loads</param>
-    public HeadlessAutoplay(int level, int fighter = 0, ulong seed = 1, IInputSource? input = null, Action<GameEngine>? beforeLoad = null)
+    /// <param name="sceneIndex">the fight scene to play the level in: the career's, or the story's</param>
+    public HeadlessAutoplay(int level, int fighter = 0, ulong seed = 1, IInputSource? input = null, Action<GameEngine>? beforeLoad = null, int sceneIndex = CareerScene.BuildIndex)
     {
         Engine = new GameEngine(seed);
         GameScenes.Register(Engine.Scenes);
@@ -26,7 +27,7 @@ public sealed class HeadlessAutoplay
         SavedKeys.SelectedFighter.Set(Engine.Store, fighter);
         Bot = new AutoplayBot(Engine);
         ControlsSetup.Install(Engine, input ?? Bot);
-        Engine.Scenes.LoadImmediately(CareerScene.BuildIndex);
+        Engine.Scenes.LoadImmediately(sceneIndex);
     }
 
     HeadlessAutoplay(ulong seed, Action<GameEngine>? beforeLoad)

@@ -4,7 +4,9 @@ using CityBrawl.Engine.Input;
 using CityBrawl.Engine.UI.Controls;
 using CityBrawl.Game.Autoplay;
 using CityBrawl.Game.Combat;
+using CityBrawl.Game.Content.Story;
 using CityBrawl.Game.Match;
+using CityBrawl.Game.Progress;
 
 namespace CityBrawl.Game.Tests.Autoplay;
 
@@ -34,6 +36,18 @@ public class AutoplayTests
         Assert.Equal(LevelManager.instance!.levelScore, line.GetProperty("coins").GetInt32());
         Assert.True(line.GetProperty("blowsLanded").GetInt32() >= 20, "an enemy needs many blows");
         Assert.Equal(0, line.GetProperty("deaths").GetInt32());
+    }
+
+    [Fact]
+    public void The_bot_plays_story_level_2_through_its_card_conversation_dialogue_and_fight_to_a_win()
+    {
+        var run = new HeadlessAutoplay(level: 2, sceneIndex: StoryScene.BuildIndex);
+        var report = run.PlayLevel(LevelFrames);
+
+        Assert.NotNull(report);
+        Assert.True(report!.Won, report.ToJson());
+        Assert.Equal(SceneKind.Story, GameManager.instance!.Match.Kind);
+        Assert.Equal(1, SavedKeys.StoryLevelUnlocked[1].Get(run.Engine.Store));
     }
 
     [Fact]
