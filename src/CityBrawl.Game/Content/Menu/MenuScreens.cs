@@ -30,12 +30,12 @@ public static class MenuScreens
         var entries = menu.GetComponent<FightEntries>()!;
         menu.mainMenuPanel = TitlePanel(e, canvas, menu, entries, out var promoButton);
         menu.settingsPanel = SettingsPanel(e, canvas, menu);
-        menu.exitPanel = ExitPanel(e, canvas, menu);
         menu.levelSelectionPanel = LevelListPanel.Build(e, canvas, menu, entries);
         menu.carSelectionPanel = ShowroomPanel.Build(e, canvas, menu);
         menu.endlessEnviromentSelectionPanel = EndlessPanel(e, canvas, menu, entries);
         menu.boxPanel = TutorialOffer(e, canvas, menu, entries);
         promoButton.panel = PromotionPanel(e, canvas);
+        menu.exitPanel = ExitPanel(e, canvas, menu); // over the first-run offer and the promotion, which the back key leaves open
         CoinBar(e, canvas, menu);
         menu.messageTxt = Toast(e, canvas);
         menu.loadingPanel = LoadingPanel(e, canvas);
