@@ -6,7 +6,7 @@ namespace CityBrawl.Game.Autoplay;
 /// <summary>
 /// Plays a plan on the devices a person holds: the left stick for walking (turned into the
 /// camera's frame, as the fighter walks relative to the view, and marked as a stand-in so it never
-/// reads as pad use), the block key held, and one key tapped for a button.
+/// reads as pad use), the block and look keys held, and one key tapped for a button.
 /// </summary>
 public static class BotHands
 {
@@ -29,6 +29,8 @@ public static class BotHands
         snapshot.SetPadAxis(PadAxis.LeftX, Vector3.Dot(plan.Walk, right));
         snapshot.SetPadAxis(PadAxis.LeftY, Vector3.Dot(plan.Walk, forward));
         snapshot.SetKey(Key.T, plan.Block);
+        snapshot.SetKey(Key.Q, plan.Look < 0f);
+        snapshot.SetKey(Key.E, plan.Look > 0f);
         if (Keys.TryGetValue(plan.Tap, out var key)) snapshot.NoteKeyPress(key);
     }
 }

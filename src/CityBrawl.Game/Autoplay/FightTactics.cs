@@ -38,6 +38,7 @@ public sealed class FightTactics
     readonly GameEngine _engine;
     readonly RouteFinder _route = new();
     readonly StuckWatch _stuck = new();
+    readonly TutorialPilot _lessons = new();
     long _frame;
     long _nextBlow;
     long _nextThrow;
@@ -54,6 +55,7 @@ public sealed class FightTactics
         if (!view.HasMatch || view.Won || view.Lost) return BotPlan.Idle;
         // Enter presses the button the menus' focus is on: PLAY, and a story's CONTINUE, NEXT, SKIP and FIGHT.
         if (view.IntroShown || view.StoryScreen) return new BotPlan(Vector3.Zero, false, _frame % FramesPerPlayPress == 1 ? BotMove.Play : BotMove.None);
+        if (_lessons.Decide(_engine, view) is { } lesson) return lesson with { Walk = _stuck.Steer(view.Player, lesson.Walk) };
         if (!view.Playable) return BotPlan.Idle;
 
         var plan = view.Enemies.Count == 0 ? Explore(view) : Fight(view);

@@ -24,7 +24,7 @@ public static class GameScenes
         new(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build, engine => new AutoplayBot(engine, fromMenu: true)),
         new(CareerScene.BuildIndex, CareerScene.Name, CareerScene.Build, engine => new AutoplayBot(engine)),
         new(StoryScene.BuildIndex, StoryScene.Name, StoryScene.Build, engine => new AutoplayBot(engine)),
-        new(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build),
+        new(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build, engine => new AutoplayBot(engine)),
         new(MotionShowcase.BuildIndex, MotionShowcase.Name, MotionShowcase.Build),
         new(PracticeScene.BuildIndex, PracticeScene.Name, PracticeScene.Build),
     ];

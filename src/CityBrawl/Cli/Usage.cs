@@ -19,10 +19,10 @@ public static class Usage
           --level N              play level N (1 to 21): stored as "Level" before the scene loads
           --fighter K            play fighter K (0 to 4): stored as "currentSelectedCar"
           --autoplay             the bot plays the fight (a story level through its cards and
-                                 talks too), or from the menu the career in order (the
-                                 scene's script elsewhere); headless it prints a line per
-                                 level and exits 0 on a win (from the menu: of level 19), 3 at
-                                 a loss
+                                 talks, the tutorial lesson by lesson), or from the menu the
+                                 career in order (the scene's script elsewhere); headless it
+                                 prints a line per level and exits 0 on a win (from the menu:
+                                 of level 19), 3 at a loss
           --record FILE          write the seed, scene, store, every frame's input and state
                                  hashes to FILE
           --replay FILE          play FILE back in place of the devices and check its hashes;

@@ -153,7 +153,7 @@ public static class TutorialHud
         return panel;
     }
 
-    /// <summary>The result card leads back to the menu and pays nothing: its other buttons and the reward go.</summary>
+    /// <summary>The result card leads back to the menu and pays nothing: its other buttons, the reward and the star slots go.</summary>
     static void ResultCard(GameEngine e, GameManager gm)
     {
         var card = gm.levelCompletePanel!.Transform.Find("card")!;
@@ -162,6 +162,11 @@ public static class TutorialHud
             var child = card.Find(name);
             if (child is not null) child.SceneObject.SetActive(false);
         }
+        // A lesson earns no stars: three empty slots would read as a poor result, so a tick stands over TUTORIAL COMPLETE.
+        for (int i = 0; i < card.ChildCount; i++)
+            if (card.GetChild(i).SceneObject.Name == "star slot") card.GetChild(i).SceneObject.SetActive(false);
+        if (gm.tutorialComplete != null)
+            Deco(e, "tick", gm.tutorialComplete.Transform, Top, new Vector2(0, -18), new Vector2(110, 110), Sprite.Icon("check"), Palette.Gold, Bottom);
         var go = ActionButton(e, "continue", card, Bottom, new Vector2(0, -40), new Vector2(300, 72), "CONTINUE", gm, nameof(GameManager.TutorialNext), null,
             Color.FromHex("#2FBF71"), "play", Bottom);
         go.SceneObject.AddComponent<EnterKeyButton>();
