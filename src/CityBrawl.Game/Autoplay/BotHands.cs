@@ -1,23 +1,25 @@
 using System.Numerics;
 using CityBrawl.Engine.Input;
+using CityBrawl.Engine.UI.Controls;
+using CityBrawl.Game.Settings;
 
 namespace CityBrawl.Game.Autoplay;
 
 /// <summary>
 /// Plays a plan on the devices a person holds: the left stick for walking (turned into the
 /// camera's frame, as the fighter walks relative to the view, and marked as a stand-in so it never
-/// reads as pad use), the block and look keys held, and one key tapped for a button.
+/// reads as pad use), the block and look keys held, and one key tapped for a button. The keys are
+/// the player's own bindings, so a rebound control is still pressed.
 /// </summary>
 public static class BotHands
 {
-    static readonly Dictionary<BotMove, Key> Keys = new()
+    static readonly Dictionary<BotMove, ControlId> Controls = new()
     {
-        [BotMove.Play] = Key.Enter,
-        [BotMove.Punch] = Key.J,
-        [BotMove.Strong] = Key.U,
-        [BotMove.Kick] = Key.K,
-        [BotMove.Combo] = Key.I,
-        [BotMove.Shuriken] = Key.H,
+        [BotMove.Punch] = ControlId.Punch,
+        [BotMove.Strong] = ControlId.StrongAttack,
+        [BotMove.Kick] = ControlId.Kick,
+        [BotMove.Combo] = ControlId.Combo,
+        [BotMove.Shuriken] = ControlId.Shuriken,
     };
 
     public static void Apply(BotPlan plan, Vector3 cameraForward, InputSnapshot snapshot)
@@ -28,9 +30,17 @@ public static class BotHands
         snapshot.StickIsStandIn = true; // its walk is no pad in a hand: the prompts stay on the keys it taps
         snapshot.SetPadAxis(PadAxis.LeftX, Vector3.Dot(plan.Walk, right));
         snapshot.SetPadAxis(PadAxis.LeftY, Vector3.Dot(plan.Walk, forward));
-        snapshot.SetKey(Key.T, plan.Block);
-        snapshot.SetKey(Key.Q, plan.Look < 0f);
-        snapshot.SetKey(Key.E, plan.Look > 0f);
-        if (Keys.TryGetValue(plan.Tap, out var key)) snapshot.NoteKeyPress(key);
+        snapshot.SetKey(KeyOf(ControlId.Block), plan.Block);
+        snapshot.SetKey(KeyOf(ControlId.LookLeft), plan.Look < 0f);
+        snapshot.SetKey(KeyOf(ControlId.LookRight), plan.Look > 0f);
+        if (plan.Tap == BotMove.Play) snapshot.NoteKeyPress(Key.Enter);
+        else if (Controls.TryGetValue(plan.Tap, out var control)) snapshot.NoteKeyPress(KeyOf(control));
+    }
+
+    /// <summary>The first key the player has on a control; its default key when the player left it to the pad alone.</summary>
+    static Key KeyOf(ControlId control)
+    {
+        var keys = PlayerSettings.Current.Controls[control].Keys;
+        return keys.Count > 0 ? keys[0] : ControlMap.DefaultOf(control).Keys[0];
     }
 }
