@@ -1,5 +1,8 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
+using CityBrawl.Engine.Physics;
+using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.City;
 
@@ -106,14 +109,38 @@ public sealed class Car_Instantiate : Behaviour
         }
     }
 
-    /// <summary>Out of view, standing in the fight or queued too long: the car makes room.</summary>
+    /// <summary>
+    /// Out of view, standing in the fight or queued too long: the car makes room. So does one in the
+    /// fight with the fight camera's lens inside it: from in there it is no car to see, only a veil
+    /// over the fight.
+    /// </summary>
     bool GivesWay(SceneObject car)
     {
+        bool inFight = fightArea != null && fightArea.Contains(car.Transform.Position);
+        if (inFight && AroundTheLens(car)) return true;
         var view = car.GetComponent<DrawnInView>();
         if (view != null && view.InView()) return false;
-        if (fightArea != null && fightArea.Contains(car.Transform.Position)) return true;
+        if (inFight) return true;
         var nav = car.GetComponent<NavigationScript>();
         return nav != null && nav.StandingFor >= GiveWayAfter;
+    }
+
+    /// <summary>Room kept round a car's body before the lens counts as inside it.</summary>
+    public const float LensMargin = 0.5f;
+
+    bool AroundTheLens(SceneObject car)
+    {
+        var camera = ThirdPersonCamera.Find(Engine);
+        if (camera == null || !camera.IsActiveAndEnabled) return false;
+        var lens = camera.Transform.Position;
+        foreach (var box in car.GetComponentsInChildren<BoxCollider>())
+        {
+            if (box.IsTrigger || box.SceneObject.Layer != CombatLayers.CarBody) continue;
+            var local = box.Transform.InverseTransformPoint(lens) - box.center;
+            var half = box.size * 0.5f + new Vector3(LensMargin);
+            return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
+        }
+        return false;
     }
 
     public void Genrate_Cars()

@@ -1,5 +1,8 @@
 using System.Numerics;
+using CityBrawl.Engine.Core;
+using CityBrawl.Engine.Kit;
 using CityBrawl.Game.City;
+using CityBrawl.Game.Content.City;
 using CityBrawl.Game.Match;
 using CityBrawl.Game.Tests.Match;
 
@@ -64,6 +67,29 @@ public class CareerTrafficTests
         var traffic = m.Engine.FindObjectOfType<Car_Instantiate>()!;
         foreach (var car in traffic.Instantiated_Cars.Where(c => c != null && area.Contains(c.Transform.Position)))
             Assert.True(car.GetComponent<DrawnInView>()!.InView(), $"{car.Name} stands in the lane out of view");
+    }
+
+    [Fact]
+    public void A_car_standing_in_the_fight_round_the_fight_cameras_lens_makes_room_and_one_beside_it_stays()
+    {
+        var m = new MatchFixture(level: 1);
+        m.Play();
+        Assert.True(m.Engine.FindObjectOfType<FightArea>()!.IsOpen);
+        var lens = ThirdPersonCamera.Find(m.Engine)!.Transform;
+        var traffic = m.Engine.FindObjectOfType<Car_Instantiate>()!;
+        var bus = CarTemplates.Kinds.Single(k => k.Name == Car_Instantiate.SchoolBusName);
+        SceneObject Park(Vector3 at)
+        {
+            var car = m.Engine.Instantiate(CarTemplates.Template(bus), at with { Y = 0f }, lens.Rotation);
+            traffic.Instantiated_Cars.Add(car);
+            return car;
+        }
+        var round = Park(lens.Position);
+        var beside = Park(lens.Position + lens.Forward * 4f + lens.Right * 4f);
+
+        m.Tick(3);
+        Assert.False(round.IsAlive, "the bus round the lens is still there");
+        Assert.True(beside.IsAlive && beside.GetComponent<DrawnInView>()!.InView());
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
