@@ -72,6 +72,8 @@ public static class CarTemplates
         horn.PlayOnAwake = false;
         horn.Volume = 0.8f;
         o.AddComponent<NavigationScript>();
+        var aside = o.AddComponent<StepAside>();
+        (aside.halfWidth, aside.halfLength) = (k.Width / 2f, k.Length / 2f);
         o.AddComponent<KeepToLane>();
         o.AddComponent<SettleOnRoad>();
         var cull = o.AddComponent<DrawnInView>();
