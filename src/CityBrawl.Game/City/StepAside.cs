@@ -8,7 +8,7 @@ namespace CityBrawl.Game.City;
 /// Lets fighters walk past a car instead of through it: while a fighter (the player's or an enemy)
 /// stands within the car's body (and <see cref="Reach"/> round it), the car edges sideways away from
 /// it, at most <see cref="MaxSpeed"/>, keeping to the side it first chose; <see cref="KeepToLane"/>
-/// then holds it on its road. Fighters are never moved by it.
+/// then holds it on its road. It never edges into another car. Fighters are never moved by it.
 /// </summary>
 public sealed class StepAside : Behaviour
 {
@@ -45,7 +45,43 @@ public sealed class StepAside : Behaviour
             _side = 0f;
             return;
         }
-        Transform.Position += right * (_side * MathF.Min(need, MaxSpeed * Time.DeltaTime));
+        var moved = Transform.Position + right * (_side * MathF.Min(need, MaxSpeed * Time.DeltaTime));
+        if (!IntoAnotherCar(moved, forward)) Transform.Position = moved;
+    }
+
+    /// <summary>Whether this car's body, standing at <paramref name="at"/>, would overlap another car's.</summary>
+    bool IntoAnotherCar(Vector3 at, Vector3 forward)
+    {
+        var cars = Engine.ComponentsOfType<StepAside>();
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var other = cars[i];
+            if (ReferenceEquals(other, this) || !other.IsActiveAndEnabled) continue;
+            var there = other.Transform.Position;
+            float reach = halfLength + other.halfLength;
+            if (Vector3.DistanceSquared(at with { Y = 0f }, there with { Y = 0f }) > reach * reach) continue;
+            var otherForward = other.Transform.Forward with { Y = 0f };
+            if (otherForward.LengthSquared() < 1e-6f) continue;
+            if (Overlap(Flat(at), Flat(forward), halfWidth, halfLength, Flat(there), Vector2.Normalize(Flat(otherForward)), other.halfWidth, other.halfLength)) return true;
+        }
+        return false;
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>Two rectangles on the ground, each by its centre, its unit heading and its half extents, overlap (no axis between them parts them).</summary>
+    static bool Overlap(Vector2 a, Vector2 aForward, float aHalfWidth, float aHalfLength, Vector2 b, Vector2 bForward, float bHalfWidth, float bHalfLength)
+    {
+        var aRight = new Vector2(aForward.Y, -aForward.X);
+        var bRight = new Vector2(bForward.Y, -bForward.X);
+        var d = b - a;
+        foreach (var axis in (ReadOnlySpan<Vector2>)[aForward, aRight, bForward, bRight])
+        {
+            float ra = aHalfLength * MathF.Abs(Vector2.Dot(aForward, axis)) + aHalfWidth * MathF.Abs(Vector2.Dot(aRight, axis));
+            float rb = bHalfLength * MathF.Abs(Vector2.Dot(bForward, axis)) + bHalfWidth * MathF.Abs(Vector2.Dot(bRight, axis));
+            if (MathF.Abs(Vector2.Dot(d, axis)) > ra + rb) return false;
+        }
+        return true;
     }
 
     /// <summary>How far the car must edge aside to clear the fighter (0: it is clear).</summary>

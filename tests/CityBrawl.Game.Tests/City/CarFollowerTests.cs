@@ -153,24 +153,32 @@ public class CarFollowerTests
         Assert.True(gap > 0.3f, $"the {name} stopped {gap:0.00} m from the fighter");
     }
 
-    [Fact]
-    public void A_standing_car_edges_aside_for_the_player_walking_into_it_but_stays_in_its_lane()
+    [Theory]
+    [InlineData(-30f)] // nothing beside it
+    [InlineData(-2.2f)] // a car in the next lane on the side it edges to: it stops short of it
+    public void A_standing_car_edges_aside_for_the_player_walking_into_it_but_stays_in_its_lane_and_clear_of_other_cars(float besideAt)
     {
         var e = new GameEngine();
         var gm = e.CreateObject("GameManager").AddComponent<GameManager>();
         gm.enabled = false;
         var path = e.CreateObject("Path");
-        var route = new[] { Vector3.Zero, new Vector3(0f, 0f, 80f) }.Select(p =>
+        List<Transform> Lane(float x) => new[] { new Vector3(x, 0f, 0f), new Vector3(x, 0f, 80f) }.Select(p =>
         {
             var point = e.CreateObject("P", path.Transform);
             point.Transform.Position = p;
             return point.Transform;
         }).ToList();
         var kind = CarTemplates.Kinds[0];
-        var car = e.Instantiate(CarTemplates.Template(kind), new Vector3(0f, 0f, 20f), Quaternion.Identity);
-        car.GetComponent<NavigationScript>()!.checkPoints = route;
-        car.GetComponent<NavAgent>()!.speed = 0f;
-        car.GetComponent<NavigationScript>()!.enabled = false; // standing
+        SceneObject Standing(float x, float z = 20f)
+        {
+            var c = e.Instantiate(CarTemplates.Template(kind), new Vector3(x, 0f, z), Quaternion.Identity);
+            c.GetComponent<NavigationScript>()!.checkPoints = Lane(x);
+            c.GetComponent<NavAgent>()!.speed = 0f;
+            c.GetComponent<NavigationScript>()!.enabled = false;
+            return c;
+        }
+        var car = Standing(0f);
+        var neighbour = Standing(besideAt, 23.5f); // in the next lane a little ahead, or none near
         var fighter = e.CreateObject("Player");
         fighter.Tag = "Player";
         gm.player = fighter;
@@ -179,14 +187,16 @@ public class CarFollowerTests
         float widest = 0f;
         for (float z = 28f; z > 12f; z -= 2f * EngineClock.Frame) // walking down the lane's middle at 2 m/s
         {
-            fighter.Transform.Position = new Vector3(0.1f, 0f, z);
+            fighter.Transform.Position = new Vector3(0.3f, 0f, z); // right of the car's middle: it edges left
             e.Tick(EngineClock.Frame);
             var d = fighter.Transform.Position - car.Transform.Position;
             if (MathF.Abs(d.X) < kind.Width / 2f && MathF.Abs(d.Z) < kind.Length / 2f) inside++;
             widest = MathF.Max(widest, MathF.Abs(car.Transform.Position.X));
         }
-        Assert.True(inside <= 6, $"the fighter stood inside the car for {inside} frames");
         Assert.True(widest <= KeepToLane.MaxOffLane + 1e-3f, $"the car went {widest:0.00} m off its lane");
+        var apart = car.Transform.Position - neighbour.Transform.Position;
+        Assert.True(MathF.Abs(apart.X) >= kind.Width - 0.05f || MathF.Abs(apart.Z) >= kind.Length - 0.05f, $"the car edged into its neighbour ({apart})");
+        if (besideAt < -10f) Assert.True(inside <= 6, $"the fighter stood inside the car for {inside} frames");
     }
 
     [Theory]
