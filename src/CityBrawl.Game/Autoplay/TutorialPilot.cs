@@ -15,6 +15,15 @@ public sealed class TutorialPilot
     const int FramesPerTap = 24;
     const int FramesPerThrow = 45;
 
+    /// <summary>The attack lessons by the hand that points at their button, the latest first.</summary>
+    static readonly (Func<GameManager, SceneObject?> Hand, BotMove Move, int Every)[] AttackLessons =
+    [
+        (gm => gm.shurkenHand, BotMove.Shuriken, FramesPerThrow),
+        (gm => gm.kickHand, BotMove.Kick, FramesPerTap),
+        (gm => gm.punch2Hand, BotMove.Strong, FramesPerTap),
+        (gm => gm.punch1Hand, BotMove.Punch, FramesPerTap),
+    ];
+
     long _frame;
     float _look = -1f;
     bool _turnedBack;
@@ -27,10 +36,8 @@ public sealed class TutorialPilot
         if (Shows(gm.tutorialLastPanel)) return Tap(BotMove.Play, FramesPerTap);
         if (gm.start && !gm.trackpadebool) return BotPlan.Idle with { Look = LookWay(gm.left || gm.right) };
         if (Shows(gm.blockHand)) return new BotPlan(Vector3.Zero, true, BotMove.None);
-        if (Shows(gm.shurkenHand)) return Tap(BotMove.Shuriken, FramesPerThrow);
-        if (Shows(gm.kickHand)) return Tap(BotMove.Kick, FramesPerTap);
-        if (Shows(gm.punch2Hand)) return Tap(BotMove.Strong, FramesPerTap);
-        if (Shows(gm.punch1Hand)) return Tap(BotMove.Punch, FramesPerTap);
+        foreach (var (hand, move, every) in AttackLessons)
+            if (Shows(hand(gm))) return Tap(move, every);
         var marker = engine.FindObjectOfType<NearObject>();
         if (Shows(gm.JoyStickHand) && marker != null)
         {
