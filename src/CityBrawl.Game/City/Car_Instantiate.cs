@@ -1,8 +1,6 @@
 using System.Numerics;
 using CityBrawl.Engine.Core;
 using CityBrawl.Engine.Kit;
-using CityBrawl.Engine.Physics;
-using CityBrawl.Game.Combat;
 
 namespace CityBrawl.Game.City;
 
@@ -131,16 +129,8 @@ public sealed class Car_Instantiate : Behaviour
     bool AroundTheLens(SceneObject car)
     {
         var camera = ThirdPersonCamera.Find(Engine);
-        if (camera == null || !camera.IsActiveAndEnabled) return false;
-        var lens = camera.Transform.Position;
-        foreach (var box in car.GetComponentsInChildren<BoxCollider>())
-        {
-            if (box.IsTrigger || box.SceneObject.Layer != CombatLayers.CarBody) continue;
-            var local = box.Transform.InverseTransformPoint(lens) - box.center;
-            var half = box.size * 0.5f + new Vector3(LensMargin);
-            return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
-        }
-        return false;
+        var body = car.GetComponent<CarBody>();
+        return camera != null && camera.IsActiveAndEnabled && body != null && body.Contains(camera.Transform.Position, LensMargin);
     }
 
     public void Genrate_Cars()

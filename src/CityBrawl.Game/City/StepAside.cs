@@ -18,19 +18,20 @@ public sealed class StepAside : Behaviour
     /// <summary>Metres a second the car edges aside.</summary>
     public const float MaxSpeed = 2.5f;
 
-    public float halfWidth = 1f;
-    public float halfLength = 2.25f;
-
     float _side;
+    CarBody? _body;
 
     /// <summary>Whether a fighter stood against the car this frame.</summary>
     public bool Stepping { get; private set; }
 
     readonly List<SceneObject> _enemies = new();
 
+    protected override void OnStart() => _body = GetComponent<CarBody>();
+
     protected override void OnFrame()
     {
         Stepping = false;
+        if (_body == null) return;
         var forward = Transform.Forward with { Y = 0f };
         if (forward.LengthSquared() < 1e-6f) return;
         forward = Vector3.Normalize(forward);
@@ -52,20 +53,24 @@ public sealed class StepAside : Behaviour
     /// <summary>Whether this car's body, standing at <paramref name="at"/>, would overlap another car's.</summary>
     bool IntoAnotherCar(Vector3 at, Vector3 forward)
     {
+        var mine = _body!;
         var cars = Engine.ComponentsOfType<StepAside>();
         for (int i = 0; i < cars.Count; i++)
         {
             var other = cars[i];
-            if (ReferenceEquals(other, this) || !other.IsActiveAndEnabled) continue;
+            var theirs = other._body;
+            if (ReferenceEquals(other, this) || !other.IsActiveAndEnabled || theirs == null) continue;
             var there = other.Transform.Position;
-            float reach = halfLength + other.halfLength;
+            float reach = Corner(mine) + Corner(theirs); // beyond this the two boxes cannot meet
             if (Vector3.DistanceSquared(at with { Y = 0f }, there with { Y = 0f }) > reach * reach) continue;
             var otherForward = other.Transform.Forward with { Y = 0f };
             if (otherForward.LengthSquared() < 1e-6f) continue;
-            if (Overlap(Flat(at), Flat(forward), halfWidth, halfLength, Flat(there), Vector2.Normalize(Flat(otherForward)), other.halfWidth, other.halfLength)) return true;
+            if (Overlap(Flat(at), Flat(forward), mine.HalfWidth, mine.HalfLength, Flat(there), Vector2.Normalize(Flat(otherForward)), theirs.HalfWidth, theirs.HalfLength)) return true;
         }
         return false;
     }
+
+    static float Corner(CarBody body) => new Vector2(body.HalfWidth, body.HalfLength).Length();
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
@@ -89,8 +94,8 @@ public sealed class StepAside : Behaviour
     {
         var d = fighter.Transform.Position - Transform.Position;
         float along = Vector3.Dot(d, forward), across = Vector3.Dot(d, right);
-        float reachAcross = halfWidth + Reach;
-        if (MathF.Abs(along) > halfLength + Reach || MathF.Abs(across) >= reachAcross) return 0f;
+        float reachAcross = _body!.HalfWidth + Reach;
+        if (MathF.Abs(along) > _body.HalfLength + Reach || MathF.Abs(across) >= reachAcross) return 0f;
         Stepping = true;
         if (_side == 0f) _side = across >= 0f ? -1f : 1f; // away from the first fighter's side
         return MathF.Max(0f, reachAcross + across * _side);

@@ -36,7 +36,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> _translucent = new();
     readonly List<(float Distance, MeshRenderer Renderer)> _sorted = new();
     readonly List<Camera> _cameras = new();
-    WorldView? _worldView; // filled again for each camera
+    readonly WorldView _worldView; // aimed again at each camera
 
     public SceneRenderer(ILog log, IReadOnlyList<IWorldPass> worldPasses)
     {
@@ -46,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
         _sky = new SkyShader();
         _meshes = new PrimitiveMeshes(_catalog);
         _batch = new StaticBatch(_catalog);
+        _worldView = new WorldView(_shader, _meshes);
     }
 
     public void Draw(GameEngine engine, SceneResolution target)
@@ -131,18 +132,8 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _sorted.Count; i++) DrawRenderer(_sorted[i].Renderer);
         Rlgl.EnableDepthMask();
 
-        var worldView = _worldView ??= new WorldView
-        {
-            Engine = engine, Camera = camera, Lighting = lighting, View = view, Projection = projection,
-            CameraPosition = position, Shader = _shader, Meshes = _meshes,
-        };
-        worldView.Engine = engine;
-        worldView.Camera = camera;
-        worldView.Lighting = lighting;
-        worldView.View = view;
-        worldView.Projection = projection;
-        worldView.CameraPosition = position;
-        for (int i = 0; i < _worldPasses.Count; i++) _worldPasses[i].DrawWorld(worldView);
+        _worldView.Aim(engine, camera, lighting, view, projection, position);
+        for (int i = 0; i < _worldPasses.Count; i++) _worldPasses[i].DrawWorld(_worldView);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);

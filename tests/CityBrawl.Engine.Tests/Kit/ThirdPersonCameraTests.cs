@@ -102,19 +102,20 @@ public class ThirdPersonCameraTests
         Assert.InRange(MathUtil.Angle(MathUtil.Flat(s.Camera.Transform.Forward), toEnemy), 0f, 20f);
     }
 
+    static SceneObject Enemy(KitScene<ThirdPersonInput> s, float x, float z)
+    {
+        var o = s.Engine.CreateObject("Enemy");
+        o.Tag = "Enemy";
+        o.Transform.Position = new Vector3(x, 0f, z);
+        return o;
+    }
+
     [Fact]
     public void Lock_on_with_a_tag_picks_the_nearest_in_range_and_drops_one_that_is_gone()
     {
         var s = new KitScene<ThirdPersonInput>();
-        SceneObject Enemy(float x, float z)
-        {
-            var o = s.Engine.CreateObject("Enemy");
-            o.Tag = "Enemy";
-            o.Transform.Position = new Vector3(x, 0f, z);
-            return o;
-        }
-        var near = Enemy(-3f, 0f);
-        Enemy(0f, 20f); // out of range
+        var near = Enemy(s, -3f, 0f);
+        Enemy(s, 0f, 20f); // out of range
         var lockOn = s.Camera.SceneObject.AddComponent<LockOn>();
         lockOn.autoTargetTag = "Enemy";
         s.Run(0.1f);
@@ -129,15 +130,8 @@ public class ThirdPersonCameraTests
     public void Lock_on_lets_go_of_a_target_that_no_longer_carries_the_tag_and_takes_the_next()
     {
         var s = new KitScene<ThirdPersonInput>();
-        SceneObject Enemy(float x, float z)
-        {
-            var o = s.Engine.CreateObject("Enemy");
-            o.Tag = "Enemy";
-            o.Transform.Position = new Vector3(x, 0f, z);
-            return o;
-        }
-        var beaten = Enemy(0f, -2f);
-        var next = Enemy(4f, 4f);
+        var beaten = Enemy(s, 0f, -2f);
+        var next = Enemy(s, 4f, 4f);
         var lockOn = s.Camera.SceneObject.AddComponent<LockOn>();
         lockOn.autoTargetTag = "Enemy";
         s.Run(0.1f);

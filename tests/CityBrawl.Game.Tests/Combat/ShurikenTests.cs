@@ -182,8 +182,8 @@ public class ShurikenTests
         Assert.Empty(f.Engine.FindObjectsOfType<ShurikenScript>());
 
         var world = f.Engine.GetOrAddSystem<PhysicsWorld>();
-        Assert.False(world.Layers.Collides(CityLayers.TrafficBody, CombatLayers.Fighter));
-        Assert.False(world.Layers.Collides(CityLayers.TrafficBody, CombatLayers.Enemy));
+        Assert.False(world.Layers.Collides(CombatLayers.CarBody, CombatLayers.Fighter));
+        Assert.False(world.Layers.Collides(CombatLayers.CarBody, CombatLayers.Enemy));
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using CityBrawl.Engine.Navigation;
 using CityBrawl.Engine.Physics;
 using CityBrawl.Engine.Rendering;
 using CityBrawl.Game.City;
+using CityBrawl.Game.Combat;
 using static CityBrawl.Game.Content.Primitives;
 
 namespace CityBrawl.Game.Content.City;
@@ -49,11 +50,12 @@ public static class CarTemplates
 
         // A body a thrown shuriken breaks on; nothing else meets it.
         var body = o.Engine.CreateObject("Body", o.Transform);
-        body.Layer = CityLayers.TrafficBody;
+        body.Layer = CombatLayers.CarBody;
         var solid = body.AddComponent<BoxCollider>();
         float ride = WheelRadius * 0.7f;
         solid.size = new Vector3(k.Width, k.Height - ride, k.Length);
         solid.center = new Vector3(0f, ride + (k.Height - ride) / 2f, 0f);
+        o.AddComponent<CarBody>().box = solid;
 
         var fade = o.AddComponent<CameraFadeVolume>();
         fade.size = new Vector3(k.Width, k.Height, k.Length);
@@ -72,8 +74,7 @@ public static class CarTemplates
         horn.PlayOnAwake = false;
         horn.Volume = 0.8f;
         o.AddComponent<NavigationScript>();
-        var aside = o.AddComponent<StepAside>();
-        (aside.halfWidth, aside.halfLength) = (k.Width / 2f, k.Length / 2f);
+        o.AddComponent<StepAside>();
         o.AddComponent<KeepToLane>();
         o.AddComponent<SettleOnRoad>();
         var cull = o.AddComponent<DrawnInView>();
